@@ -1,0 +1,8 @@
+namespace SkyDisc.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace SkyDisc.Platform.Input;
+
+/// <summary>
+/// This frame's input as the backend saw it. The backend calls <see cref="BeginFrame"/> once per frame before
+/// anything else runs; game code only reads.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>The primary pointer went down this frame.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>The primary pointer is down (including the frame it went down).</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The primary pointer was released this frame.</summary>
+    public bool PointerUp { get; private set; }
+
+    /// <summary>Pointer position in window pixels, origin top-left.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The back key (Esc on the desktop) went down this frame.</summary>
+    public bool BackDown { get; private set; }
+
+    /// <summary>The space key went down this frame.</summary>
+    public bool SpaceDown { get; private set; }
+
+    /// <summary>Whether the application has focus (false = in the background).</summary>
+    public bool HasFocus { get; internal set; } = true;
+
+    /// <summary>Writes this frame's raw state; edges are derived from the previous frame's held flag.</summary>
+    public void BeginFrame(bool pointerHeld, Vector2 pointerPosition, bool backDown, bool spaceDown)
+    {
+        PointerDown = pointerHeld && !PointerHeld;
+        PointerUp = !pointerHeld && PointerHeld;
+        PointerHeld = pointerHeld;
+        PointerPosition = pointerPosition;
+        BackDown = backDown;
+        SpaceDown = spaceDown;
+    }
+}

@@ -1,0 +1,6 @@
+namespace SkyDisc.Platform.Rendering;
+
+/// <summary>Scene-wide drawing settings: sky, fog and ambient light.</summary>
+public sealed class RenderSettings
+{
+}

@@ -1,0 +1,29 @@
+namespace SkyDisc.Platform.Storage;
+
+/// <summary>
+/// A persistent key-value store. Each key holds one value of one kind; reading it as another kind gives the
+/// default. Changes reach the disk only on <see cref="Flush"/>.
+/// </summary>
+public interface ISettingsStore
+{
+    bool HasKey(string key);
+
+    string GetString(string key, string defaultValue = "");
+
+    int GetInt(string key, int defaultValue = 0);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    void SetString(string key, string value);
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Writes pending changes; returns false when they could not be written (the log says why).</summary>
+    bool Flush();
+}
