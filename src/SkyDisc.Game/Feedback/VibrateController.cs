@@ -1,0 +1,28 @@
+using SkyDisc.Game.Core;
+using SkyDisc.Platform.Scenes;
+
+namespace SkyDisc.Game.Feedback;
+
+/// <summary>Vibrates the device for a number of milliseconds, only while the saved vibrate switch is on.</summary>
+public sealed partial class VibrateController : Component
+{
+    public void Vib(int ms)
+    {
+        if (IsOn())
+        {
+            DoVibrate(ms);
+        }
+    }
+
+    public void DoVibrate(long ms)
+    {
+        if (IsOn())
+        {
+            Buzz(ms);
+        }
+    }
+
+    private static bool IsOn() => GameManager.Instance?.userData.vibrate ?? false;
+
+    partial void Buzz(long ms);
+}
