@@ -8,6 +8,12 @@ namespace SkyDisc.Game.Core;
 
 public sealed partial class GameManager
 {
+    protected override void OnCreated()
+    {
+        WorldLinks.isGameStarted = () => isGameStarted;
+        WorldLinks.levelPower = () => userData.levelPower;
+    }
+
     protected override void OnStarted()
     {
         DatabaseManager.Instance?.Init();
@@ -113,7 +119,7 @@ public sealed partial class GameManager
         moneyHit = 0;
         yield return Wait.PhysicsStep;
 
-        ParalaxSpawn.Instance?.ResetAll();
+        SpawnManager.Instance?.paralaxScript?.ResetAll();
         yield return Wait.PhysicsStep;
 
         rm?.enviSpawner?.ResetEnvironment();

@@ -68,7 +68,10 @@ public sealed partial class UIManager
     private IEnumerator Loading()
     {
         tutorialThrow = new SceneObject?[3];
-        yield return new WaitUntil(static () => EnviPooling.Instance is null || EnviPooling.Instance.EnvironmentLoad);
+        if (EnviPooling.Instance is { } pool)
+        {
+            yield return pool.EnvironmentLoad();
+        }
         yield return Wait.PhysicsStep;
 
         yield return Load("Result", false, o => resultUI = o);
@@ -254,5 +257,11 @@ public sealed partial class UIManager
         tutorialUI?.SetActive(true);
     }
 
-    partial void SkyClear();
+    private static void SkyClear()
+    {
+        if (GameManager.Instance?.camC is { } camera)
+        {
+            camera.ClearMode = Platform.Rendering.CameraClearMode.Sky;
+        }
+    }
 }

@@ -46,7 +46,13 @@ public sealed class ResourceManager : Component
     public SetBestSprite? bestSpriteScript;
     public SceneObject? bomb;
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated()
+    {
+        Instance = this;
+        WorldLinks.disc = () => discGO?.Transform;
+        WorldLinks.enviParent = () => enviParent;
+        WorldLinks.spawnerMove = () => spawnerMove;
+    }
 
     protected override void OnStarted()
     {
