@@ -1,5 +1,6 @@
 using SkyDisc.Game.Content.Core;
 using SkyDisc.Game.Content.Effects;
+using SkyDisc.Game.Content.Player;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Services;
 using SkyDisc.Platform.Resources;
@@ -40,5 +41,6 @@ public static class GameBoot
     {
         CoreTemplates.RegisterAll(resources);
         EffectTemplates.RegisterAll(resources);
+        PlayerTemplates.RegisterAll(resources);
     }
 }

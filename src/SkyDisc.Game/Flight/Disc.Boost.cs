@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Globalization;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Feedback;
+using SkyDisc.Platform.Mathematics;
+using SkyDisc.Platform.Physics;
+using SkyDisc.Platform.Routines;
+
+namespace SkyDisc.Game.Flight;
+
+public sealed partial class Disc
+{
+    /// <summary>One boost: the disc pitches 30 degrees up and both bodies get a kick; the disc's part scales with power.</summary>
+    public void BoostDisc(float power, bool midAir)
+    {
+        var gm = GameManager.Instance;
+        if (gm is null)
+        {
+            return;
+        }
+
+        KZL.LogWarning(power.ToString(CultureInfo.InvariantCulture));
+        gm.tapToBoost -= 1;
+        var s = FlightRules.PowerScale(power);
+        KZL.LogWarning("Boost Disc Power: " + s.ToString(CultureInfo.InvariantCulture));
+        SetEmittingBoost(true);
+        AudioManager.Instance?.PlayBoostSound();
+        StartRoutine(StopBoostEmitting());
+
+        var e = Transform.EulerAngles;
+        Transform.Rotation = MathUtil.Euler(FlightRules.BOOST_PITCH, e.Y, e.Z);
+        var d = FlightRules.BoostDirection(Transform.Forward, Transform.Up, midAir);
+        var (twinChange, discChange) = FlightRules.BoostChange(d, gm.boost, power);
+        Twin?.AddForce(twinChange, ForceMode.VelocityChange);
+        rb?.AddForce(discChange, ForceMode.VelocityChange);
+        gm.Vibrator(50);
+    }
+
+    public IEnumerator StopBoostEmitting()
+    {
+        yield return new WaitSeconds(1f);
+        SetEmittingBoost(false);
+    }
+
+    private void MidAirBoost(GameManager gm)
+    {
+        KZL.LogWarning("BOOSTEDD");
+        peaked = false;
+        Scene.Devices.Vibrator.Vibrate(150);
+        var ui = UIManager.Instance;
+        ui?.igui?.SetBoostUI(100f);
+        BoostDisc(FlightRules.MID_AIR_POWER, true);
+        _time = 0f;
+        ui?.BoostMidAirTutorial(false);
+        KZL.LogWarning("TAPBOOST");
+        ui?.igui?.ShowBoosts(gm.tapToBoost);
+    }
+
+    private void EarlyBoost()
+    {
+        KZL.LogWarning("boostawal");
+        UIManager.Instance?.ControlTutorial(false);
+        peaked = false;
+        var p = FlightRules.EarlyBoostPercent(time);
+        Scene.Devices.Vibrator.Vibrate(FlightRules.EarlyBoostVibration(p));
+        UIManager.Instance?.igui?.SetBoostUI(p);
+        BoostDisc(time, false);
+    }
+}
