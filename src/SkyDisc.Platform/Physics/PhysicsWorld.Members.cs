@@ -120,19 +120,6 @@ public sealed partial class PhysicsWorld
 
     private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
 
-    /// <summary>Bodies resting on something that disappears must not stay asleep in the air.</summary>
-    private static void WakeTouching(RigidBody body)
-    {
-        foreach (var arbiter in body.Contacts)
-        {
-            var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
-            if (other.MotionType != MotionType.Static && !other.IsActive)
-            {
-                other.SetActivationState(true);
-            }
-        }
-    }
-
     private void Pend(Collider c)
     {
         if (!c.Pending && c.IsActiveAndEnabled)
@@ -241,7 +228,6 @@ public sealed partial class PhysicsWorld
         _triggers.EndOverlapsOf(c, _events);
         if (c.StaticBody is { } body)
         {
-            WakeTouching(body);
             body.BeginCollide -= _onBegin;
             body.EndCollide -= _onEnd;
             Engine.Remove(body);
@@ -250,7 +236,6 @@ public sealed partial class PhysicsWorld
         }
         else if (c.Body?.Body is { } owner)
         {
-            WakeTouching(owner);
             owner.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             owner.SetMassInertia(c.Body.Mass);
             if (!owner.IsActive)
