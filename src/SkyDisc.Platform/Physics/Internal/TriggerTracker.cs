@@ -14,11 +14,11 @@ namespace SkyDisc.Platform.Physics.Internal;
 /// </summary>
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
-    private readonly Dictionary<PairKey, (Collider A, Collider B)> _overlaps = new();
-    private readonly HashSet<PairKey> _found = new();
-    private readonly List<(PairKey Key, Collider A, Collider B)> _entered = new();
-    private readonly List<(PairKey Key, Collider A, Collider B)> _passed = new();
-    private readonly List<IDynamicTreeProxy> _hits = new();
+    private readonly Dictionary<PairKey, (Collider A, Collider B)> _overlaps = new(256);
+    private readonly HashSet<PairKey> _found = new(256);
+    private readonly List<(PairKey Key, Collider A, Collider B)> _entered = new(128);
+    private readonly List<(PairKey Key, Collider A, Collider B)> _passed = new(128);
+    private readonly List<IDynamicTreeProxy> _hits = new(256);
     private readonly List<PairKey> _scratch = new();
     private int _stamp;
 
