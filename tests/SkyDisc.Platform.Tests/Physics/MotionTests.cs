@@ -177,4 +177,28 @@ public class MotionTests
         Assert.Equal(100f * 0.5f * 0.02f, light.Velocity.X, 3);
         Assert.Equal(100f * 0.5f * 0.02f / 4f, heavy.Velocity.Z, 3);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Continuous_collision_stops_a_small_fast_body_at_a_thin_plate(bool continuous)
+    {
+        var f = new PhysicsFixture();
+        f.Ground(topY: 0, size: 10, thickness: 0.05f);
+        var pellet = f.Sphere(new Vector3(0, 5, 0), radius: 0.05f);
+        pellet.ContinuousCollision = continuous;
+        pellet.UseGravity = false;
+        pellet.Velocity = new Vector3(0, -300, 0);
+
+        f.Seconds(0.5f);
+
+        if (continuous)
+        {
+            Assert.InRange(pellet.Transform.Position.Y, 0f, 0.2f);
+        }
+        else
+        {
+            Assert.True(pellet.Transform.Position.Y < -100f, "without it the pellet tunnels through");
+        }
+    }
 }
