@@ -34,7 +34,12 @@ public static class WorldBench
         WorldLinks.isGameStarted = () => throwing;
         var spawner = WorldRig.Create(scene);
         var cam = scene.CreateObject("Camera").AddComponent<Camera>();
+        cam.Far = 600f;
         scene.Render.MainCamera = cam;
+
+        // The game scene's fog.
+        scene.Render.FogStart = 80f;
+        scene.Render.FogEnd = 420f;
         host.Step();
         var pool = EnviPooling.Instance!;
         pool.StartRoutine(pool.EnvironmentLoad());
