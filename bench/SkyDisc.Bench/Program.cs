@@ -1,15 +1,20 @@
+using SkyDisc.Bench.World;
+
 namespace SkyDisc.Bench;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "physics")
+        switch (args.Length > 0 ? args[0] : "")
         {
-            return Physics.PhysicsBench.Run(args[1..]);
+            case "physics":
+                return Physics.PhysicsBench.Run(args[1..]);
+            case "world":
+                return WorldBench.Run(args);
+            default:
+                Console.Error.WriteLine("usage: SkyDisc.Bench <physics|world|throws|boot> [options]");
+                return args.Length == 0 ? 2 : 0;
         }
-
-        Console.Error.WriteLine("usage: SkyDisc.Bench <physics|throws|frame> [options]");
-        return args.Length == 0 ? 2 : 0;
     }
 }
