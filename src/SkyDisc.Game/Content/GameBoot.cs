@@ -31,6 +31,7 @@ public static class GameBoot
         Analytics.Sink = options.AnalyticsSink
             ?? (options.DataFolder is { } dir ? new JsonLinesAnalyticsSink(Path.Combine(dir, EVENTS_FILE), log.Warning) : new MemoryAnalyticsSink());
         Analytics.Mobile.CompleteInline = options.InlineServiceChecks;
+        Analytics.Mobile.CheckStatus = options.MobileAnalyticsStatus;
         SDKController.isDebugBuild = options.DebugBuild;
 
         GameScene.Build(scene);
