@@ -2,8 +2,13 @@ using SkyDisc.Platform.Resources;
 
 namespace SkyDisc.Game.Screens;
 
-/// <summary>Stand-in skin record: the disc model template the shop puts on the disc.</summary>
+/// <summary>The data asset that holds one skin record; the shop's list is an array of these.</summary>
 public sealed class SkinBall
 {
-    public Template? disc;
+    public SkinBall(SkinProperty skinProperty) => this.skinProperty = skinProperty;
+
+    public SkinProperty skinProperty;
+
+    /// <summary>The skin's disc model.</summary>
+    public Template? disc => skinProperty.Disc;
 }
