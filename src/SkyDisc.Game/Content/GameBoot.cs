@@ -1,5 +1,7 @@
 using SkyDisc.Game.Content.Core;
 using SkyDisc.Game.Content.Effects;
+using SkyDisc.Game.Content.Sounds;
+using SkyDisc.Game.Content.Tiles;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Services;
 using SkyDisc.Platform.Resources;
@@ -40,5 +42,7 @@ public static class GameBoot
     {
         CoreTemplates.RegisterAll(resources);
         EffectTemplates.RegisterAll(resources);
+        TileTemplates.RegisterAll(resources);
+        SoundLibrary.RegisterAll(resources);
     }
 }
