@@ -2,6 +2,7 @@ using SkyDisc.Game.Content.Core;
 using SkyDisc.Game.Content.Effects;
 using SkyDisc.Game.Content.Sounds;
 using SkyDisc.Game.Content.Tiles;
+using SkyDisc.Game.Content.UI;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Services;
 using SkyDisc.Platform.Resources;
@@ -45,5 +46,6 @@ public static class GameBoot
         EffectTemplates.RegisterAll(resources);
         TileTemplates.RegisterAll(resources);
         SoundLibrary.RegisterAll(resources);
+        UiTemplates.RegisterAll(resources);
     }
 }
