@@ -12,8 +12,10 @@ public static class Program
                 return Physics.PhysicsBench.Run(args[1..]);
             case "world":
                 return WorldBench.Run(args);
+            case "boot":
+                return BootBench.Run();
             default:
-                Console.Error.WriteLine("usage: SkyDisc.Bench <physics|world|throws|boot> [options]");
+                Console.Error.WriteLine("usage: SkyDisc.Bench <physics|world|boot|throws> [options]");
                 return args.Length == 0 ? 2 : 0;
         }
     }

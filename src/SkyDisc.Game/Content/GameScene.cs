@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkyDisc.Game.Content.UI.Skins;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Game.Flight;
@@ -47,6 +48,7 @@ public static partial class GameScene
         rm.enviParent = Root("EnvironmentParent").Transform;
         rm.ballParents = rmObject.CreateChild("BallParents").Transform;
         rm.spawnerMove = Root("FrontPieces").Transform;
+        rm.skinBall = SkinCatalog.Create(scene.Resources);
 
         BuildWorld(scene, Root, rm);
 
