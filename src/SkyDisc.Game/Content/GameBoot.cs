@@ -44,5 +44,6 @@ public static class GameBoot
         EffectTemplates.RegisterAll(resources);
         TileTemplates.RegisterAll(resources);
         SoundLibrary.RegisterAll(resources);
+        UI.UiTemplates.RegisterAll(resources);
     }
 }
