@@ -44,7 +44,8 @@ public abstract class SingletonComponent<T> : Component
                     return null;
                 }
 
-                _instance = scene.FindComponent<T>();
+                // The scene's own instance counts even before its object is switched on.
+                _instance = scene.FindComponent<T>() ?? FirstOf(scene.FindComponents<T>(includeInactive: true));
                 if (_instance is not null)
                 {
                     // The game has a single scene, so surviving scene loads needs no marking here.
@@ -57,6 +58,8 @@ public abstract class SingletonComponent<T> : Component
             }
         }
     }
+
+    private static T? FirstOf(List<T> found) => found.Count > 0 ? found[0] : null;
 
     protected override void OnDestroyed()
     {

@@ -1,3 +1,4 @@
+using SkyDisc.Game.Feedback;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.Core;
@@ -12,8 +13,5 @@ public sealed class TimeManager : Component
     protected override void OnCreated() => Instance = this;
 
     /// <summary>Plays the charge cue that accompanies a perfect throw.</summary>
-    public void DoSlowMotion() => SlowMotionCue?.Invoke();
-
-    /// <summary>What plays the charge cue (the sound manager wires itself in).</summary>
-    public static Action? SlowMotionCue { get; set; }
+    public void DoSlowMotion() => AudioManager.Instance?.PlayChargeSound();
 }

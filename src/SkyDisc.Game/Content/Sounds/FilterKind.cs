@@ -1,0 +1,9 @@
+namespace SkyDisc.Game.Content.Sounds;
+
+internal enum FilterKind
+{
+    None,
+    Lowpass,
+    Bandpass,
+    Highpass,
+}
