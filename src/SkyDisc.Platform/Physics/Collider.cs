@@ -1,8 +1,97 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using SkyDisc.Platform.Physics.Internal;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Platform.Physics;
 
-/// <summary>A shape on a scene object that takes part in contacts or, as a trigger, in overlaps.</summary>
+/// <summary>
+/// A shape on a scene object that takes part in contacts or, as a trigger, in overlaps. It belongs to the
+/// nearest enabled <see cref="Rigidbody"/> on its object or an ancestor; without one it is static (it may still be
+/// moved through its transform). It joins the physics world while active and enabled, at the next step.
+/// </summary>
 public abstract class Collider : Component
 {
+    private static long _nextId;
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    protected Collider()
+    {
+        Id = (ulong)Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>A trigger reports overlaps and never pushes or is pushed.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    /// <summary>Centre of the shape in the object's local space (scaled with the object).</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            if (_center != value)
+            {
+                _center = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    /// <summary>Surface values, shared by reference; null acts as no bounce and friction 0.6.</summary>
+    public PhysicMaterial? Material { get; set; }
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => Shape is not null ? Body : PhysicsWorld.FindRigidbody(SceneObject);
+
+    internal ulong Id { get; }
+
+    internal PhysicsWorld? World { get; set; }
+
+    internal ColliderShape? Shape { get; set; }
+
+    /// <summary>The owning rigid body while in the world (null for a static collider).</summary>
+    internal Rigidbody? Body { get; set; }
+
+    /// <summary>The collider's own engine body while it is static.</summary>
+    internal RigidBody? StaticBody { get; set; }
+
+    internal int StaticIndex { get; set; } = -1;
+
+    internal bool Pending { get; set; }
+
+    internal int SyncedVersion { get; set; }
+
+    internal Vector3 SyncedScale { get; set; }
+
+    /// <summary>Set for a static collider whose transform was moved before this step.</summary>
+    internal bool Moved { get; set; }
+
+    /// <summary>The trigger pass that last tested this collider.</summary>
+    internal int Stamp { get; set; }
+
+    /// <summary>Makes the engine primitive for this collider at a world scale (absolute values).</summary>
+    internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
+
+    /// <summary>Size or kind changed: the collider is rebuilt at the next step.</summary>
+    protected void ShapeChanged() => World?.RebuildCollider(this);
+
+    protected internal sealed override void OnEnabled() => PhysicsWorld.Of(Scene).AddCollider(this);
+
+    protected internal sealed override void OnDisabled() => World?.RemoveCollider(this);
+
+    /// <summary>A positive size, so a degenerate shape never reaches the engine.</summary>
+    internal static float Positive(float v) => float.IsFinite(v) && MathF.Abs(v) > 1e-4f ? MathF.Abs(v) : 1e-4f;
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using SkyDisc.Platform.Animation;
 
 namespace SkyDisc.Platform.Scenes;
 
@@ -51,8 +52,14 @@ public sealed partial class Scene
         // 6. Routines waiting for the next frame, scaled or real seconds, or a condition.
         Routines.ResumeFrameWaiters();
 
-        // 7. Tweens, then particle systems and trails.
+        // 7. Tweens, animation controllers, then particle systems and trails.
         Tweens.Step(Time.FrameDeltaTime, real);
+        var animators = Registry<Animator>();
+        for (var i = 0; i < animators.Count; i++)
+        {
+            animators[i].Step(Time.FrameDeltaTime, real);
+        }
+
         Effects.Step(Time.FrameDeltaTime, real);
 
         // 8. Deferred destroys. Then the host draws.

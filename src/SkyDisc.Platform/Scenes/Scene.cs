@@ -1,4 +1,5 @@
 using SkyDisc.Platform.Audio;
+using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Effects;
 using SkyDisc.Platform.Input;
@@ -79,6 +80,9 @@ public sealed partial class Scene
     public EffectsSystem Effects { get; } = new();
 
     public RenderSettings Render { get; } = new();
+
+    /// <summary>Phone services (vibration, links, sharing, notifications, video); test forms until a host sets them.</summary>
+    public DeviceServices Devices { get; } = new();
 
     /// <summary>Set when the game asks to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }

@@ -220,40 +220,30 @@ public sealed class SceneObject
         }
 
         _activeInHierarchy = now;
-        if (now)
+        // Index loops over counts taken up front: callbacks may add components or children, which then
+        // get their own activation when they join; no snapshot arrays, so switching coins on and off is free.
+        var count = _components.Count;
+        for (var i = 0; i < count && i < _components.Count; i++)
         {
-            // Snapshot: callbacks may add components or children.
-            var comps = _components.ToArray();
-            foreach (var c in comps)
+            var c = _components[i];
+            if (now)
             {
                 if (_activeInHierarchy && !c.IsDestroyed)
                 {
                     c.RunActivation();
                 }
             }
-        }
-        else
-        {
-            var comps = _components.ToArray();
-            foreach (var c in comps)
+            else
             {
                 c.RunDeactivation();
             }
         }
 
-        var children = new Transform[Transform.ChildCount];
-        for (var i = 0; i < children.Length; i++)
+        var children = Transform.ChildCount;
+        for (var i = 0; i < children && i < Transform.ChildCount; i++)
         {
-            children[i] = Transform.GetChild(i);
-        }
-
-        foreach (var child in children)
-        {
-            var co = child.SceneObject;
-            if (co.Transform.Parent == Transform)
-            {
-                co.OnHierarchyActiveMaybeChanged(co._activeInHierarchy);
-            }
+            var co = Transform.GetChild(i).SceneObject;
+            co.OnHierarchyActiveMaybeChanged(co._activeInHierarchy);
         }
     }
 }

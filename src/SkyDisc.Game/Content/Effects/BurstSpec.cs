@@ -1,0 +1,17 @@
+using SkyDisc.Platform.Rendering;
+
+namespace SkyDisc.Game.Content.Effects;
+
+/// <summary>How one burst effect looks: what flies, how many, how fast and for how long.</summary>
+internal sealed record BurstSpec(string Name, Mesh Mesh, Color[] Colors, int Count, float Speed, float Lift, float Gravity, float Life)
+{
+    /// <summary>Sideways share of the direction (1 = a round burst).</summary>
+    public float Spread { get; init; } = 1f;
+
+    public float EndScale { get; init; }
+
+    /// <summary>Pieces stay on the ground plane (a dust ring).</summary>
+    public bool Flat { get; init; }
+
+    public bool EndsItself { get; init; }
+}

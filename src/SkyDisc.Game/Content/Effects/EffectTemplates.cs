@@ -1,0 +1,77 @@
+using System.Numerics;
+using SkyDisc.Game.Feedback;
+using SkyDisc.Platform.Rendering;
+using SkyDisc.Platform.Resources;
+using SkyDisc.Platform.Scenes;
+using SkyDisc.Platform.UI;
+
+namespace SkyDisc.Game.Content.Effects;
+
+/// <summary>The short-lived effects, registered under "Prefabs/VFX/" by name.</summary>
+public static class EffectTemplates
+{
+    public static readonly string[] Names =
+        ["Hit", "Get_Boost", "Get_collectibles", "TallExplosionFire", "Cloud_VFX", "Explode", "bounce", "PerfectText1", "PerfectText2", "PerfectText3"];
+
+    public static void RegisterAll(ResourceRegistry resources)
+    {
+        var spark = MeshBuilder.CreateBox(new Vector3(0.35f), Color.White);
+        var puff = MeshBuilder.CreateSphere(0.8f, 4, 6, Color.White);
+        var cube = MeshBuilder.CreateBox(new Vector3(0.6f), Color.White);
+
+        Add(resources, new BurstSpec("Hit", spark, [Color.FromHex("#FFF4B0"), Color.FromHex("#FFFFFF")], 10, 6f, 0.4f, 8f, 0.6f));
+        Add(resources, new BurstSpec("Get_Boost", spark, [Color.FromHex("#4FD8FF"), Color.FromHex("#B8F4FF")], 14, 7f, 0.2f, 0f, 0.7f));
+        Add(resources, new BurstSpec("Get_collectibles", spark, [Color.FromHex("#FFD23F"), Color.FromHex("#FFB000")], 12, 5f, 0.6f, 6f, 0.7f));
+        Add(resources, new BurstSpec("TallExplosionFire", cube, [Color.FromHex("#FF5A1F"), Color.FromHex("#FFB020"), Color.FromHex("#3A3A3A")], 18, 4f, 2.5f, -4f, 0.8f) { Spread = 1.2f });
+        Add(resources, new BurstSpec("Cloud_VFX", puff, [Color.FromHex("#FFFFFF"), Color.FromHex("#E6F2FF")], 8, 3f, 0.1f, 0f, 1f) { EndScale = 1.8f });
+        Add(resources, new BurstSpec("Explode", cube, [Color.FromHex("#FF7A2F"), Color.FromHex("#8B5A2B"), Color.FromHex("#FFD25A")], 16, 8f, 0.8f, 12f, 1.2f) { EndsItself = true });
+        Add(resources, new BurstSpec("bounce", puff, [Color.FromHex("#D9C7A0"), Color.FromHex("#F0E6D0")], 8, 3.5f, 0.05f, 0f, 0.6f) { Flat = true, EndsItself = true });
+
+        AddText(resources, "PerfectText1", "PERFECT!", Color.FromHex("#FFE14D"));
+        AddText(resources, "PerfectText2", "AWESOME!", Color.FromHex("#5CFF8A"));
+        AddText(resources, "PerfectText3", "GREAT!", Color.FromHex("#4FD8FF"));
+    }
+
+    private static void Add(ResourceRegistry resources, BurstSpec spec) =>
+        resources.Register(new Template(spec.Name, root => Build(root, spec)), ParticleManager.PARTICLE + spec.Name);
+
+    private static void Build(SceneObject root, BurstSpec spec)
+    {
+        var random = root.Scene.Random;
+        var burst = root.AddComponent<BurstEffect>();
+        burst.pieces = new Transform[spec.Count];
+        burst.velocities = new Vector3[spec.Count];
+        burst.life = spec.Life;
+        burst.gravity = spec.Gravity;
+        burst.endScale = spec.EndScale;
+        burst.endsItself = spec.EndsItself;
+        for (var i = 0; i < spec.Count; i++)
+        {
+            var piece = root.CreateChild("piece" + i);
+            var renderer = piece.AddComponent<MeshRenderer>();
+            renderer.Mesh = spec.Mesh;
+            renderer.Unlit = true;
+            renderer.Tint = spec.Colors[i % spec.Colors.Length];
+            var angle = random.Range(0f, MathF.Tau);
+            var up = spec.Flat ? 0f : random.Range(0.2f, 1f);
+            var dir = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * spec.Spread + new Vector3(0f, up, 0f);
+            piece.Transform.LocalPosition = dir * 0.2f;
+            piece.Transform.LocalScale = new Vector3(random.Range(0.7f, 1.3f));
+            burst.pieces[i] = piece.Transform;
+            burst.velocities[i] = dir * spec.Speed * random.Range(0.6f, 1f) + new Vector3(0f, spec.Lift, 0f);
+        }
+    }
+
+    private static void AddText(ResourceRegistry resources, string name, string text, Color color) =>
+        resources.Register(new Template(name, root =>
+        {
+            root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.62f), new Vector2(900f, 220f), Vector2.Zero);
+            var label = root.AddComponent<TextLabel>();
+            label.Text = text;
+            label.FontSize = 130f;
+            label.Color = color;
+            label.OutlineColor = Color.FromHex("#3A1F00");
+            label.OutlineWidth = 8f;
+            root.AddComponent<PopText>().label = label;
+        }), ParticleManager.PARTICLE + name);
+}

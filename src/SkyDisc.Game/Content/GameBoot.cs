@@ -1,0 +1,51 @@
+using SkyDisc.Game.Content.Core;
+using SkyDisc.Game.Content.Effects;
+using SkyDisc.Game.Content.Sounds;
+using SkyDisc.Game.Content.Tiles;
+using SkyDisc.Game.Content.UI;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Services;
+using SkyDisc.Platform.Resources;
+using SkyDisc.Platform.Scenes;
+using SkyDisc.Platform.Storage;
+
+namespace SkyDisc.Game.Content;
+
+/// <summary>Starts a game: a clean slate, the content registered, the services set up and the scene built.</summary>
+public static class GameBoot
+{
+    public const string SETTINGS_FILE = "settings.json";
+    public const string EVENTS_FILE = "events.jsonl";
+
+    public static Scene Boot(GameBootOptions options)
+    {
+        GameStatics.ResetAll();
+        var log = options.Log ?? new Platform.Diagnostics.LogSink();
+        var settings = options.Settings
+            ?? (options.DataFolder is { } folder ? new FileSettingsStore(Path.Combine(folder, SETTINGS_FILE), log) : new MemorySettingsStore());
+        var scene = new Scene(options.Seed, settings, log);
+        scene.Screen.Width = options.ScreenWidth;
+        scene.Screen.Height = options.ScreenHeight;
+
+        RegisterContent(scene.Resources);
+
+        Analytics.Sink = options.AnalyticsSink
+            ?? (options.DataFolder is { } dir ? new JsonLinesAnalyticsSink(Path.Combine(dir, EVENTS_FILE), log.Warning) : new MemoryAnalyticsSink());
+        Analytics.Mobile.CompleteInline = options.InlineServiceChecks;
+        Analytics.Mobile.CheckStatus = options.MobileAnalyticsStatus;
+        SDKController.isDebugBuild = options.DebugBuild;
+
+        GameScene.Build(scene);
+        return scene;
+    }
+
+    /// <summary>Every template, clip and text asset the game loads by path.</summary>
+    public static void RegisterContent(ResourceRegistry resources)
+    {
+        CoreTemplates.RegisterAll(resources);
+        EffectTemplates.RegisterAll(resources);
+        TileTemplates.RegisterAll(resources);
+        SoundLibrary.RegisterAll(resources);
+        UiTemplates.RegisterAll(resources);
+    }
+}

@@ -1,0 +1,36 @@
+using SkyDisc.Game.Services;
+using SkyDisc.Platform.Diagnostics;
+using SkyDisc.Platform.Storage;
+
+namespace SkyDisc.Game.Content;
+
+/// <summary>What a host hands the game at boot: seed, storage, the device services and the analytics sink.</summary>
+public sealed class GameBootOptions
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The player's data folder: settings file and analytics events file live here (null: in memory only).</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>A settings store to use instead of the data folder's file.</summary>
+    public ISettingsStore? Settings { get; init; }
+
+    /// <summary>Where analytics events go instead of the data folder's events file.</summary>
+    public IAnalyticsSink? AnalyticsSink { get; init; }
+
+    /// <summary>The engine's debug-build flag: when set, the game's information and warning logs are kept.</summary>
+    public bool DebugBuild { get; init; }
+
+    /// <summary>Run the mobile analytics dependency check inline instead of on a worker thread.</summary>
+    public bool InlineServiceChecks { get; init; }
+
+    /// <summary>The status the mobile analytics dependency check reports (0: available).</summary>
+    public int MobileAnalyticsStatus { get; init; } = MobileAnalyticsService.AVAILABLE;
+
+    public LogSink? Log { get; init; }
+
+    /// <summary>Window size in pixels the game starts with.</summary>
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+}

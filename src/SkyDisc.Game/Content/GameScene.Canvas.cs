@@ -1,0 +1,82 @@
+using System.Numerics;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Feedback;
+using SkyDisc.Platform.Animation;
+using SkyDisc.Platform.Rendering;
+using SkyDisc.Platform.Scenes;
+using SkyDisc.Platform.UI;
+
+namespace SkyDisc.Game.Content;
+
+public static partial class GameScene
+{
+    private static void BuildCanvas(Func<string, SceneObject> root, UIManager ui)
+    {
+        var canvasObject = root("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<RectTransform>().Stretch();
+        ui.canvas = canvasObject.Transform;
+
+        var loading = canvasObject.CreateChild("LoadingUI");
+        loading.AddComponent<RectTransform>().Stretch();
+        var backdrop = loading.AddComponent<Image>();
+        backdrop.Shape = ImageShape.VerticalGradient;
+        backdrop.Color = Color.FromHex("#3FA9F5");
+        backdrop.GradientBottom = Color.FromHex("#1B3C7A");
+
+        var title = loading.CreateChild("Title");
+        title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.6f), new Vector2(1000f, 260f), Vector2.Zero);
+        var titleText = title.AddComponent<TextLabel>();
+        titleText.Text = "SKY DISC";
+        titleText.FontSize = 180f;
+        titleText.OutlineColor = Color.FromHex("#12305F");
+        titleText.OutlineWidth = 10f;
+
+        var status = loading.CreateChild("Status");
+        status.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.35f), new Vector2(800f, 120f), Vector2.Zero);
+        var statusText = status.AddComponent<TextLabel>();
+        statusText.Text = "Loading...";
+        statusText.FontSize = 64f;
+        loading.AddComponent<Screens.LoadingUI>().loadingText = statusText;
+
+        // The closing flourish: the title swells and the screen drops away as the game appears.
+        var anim = loading.AddComponent<Animator>();
+        anim.UnscaledTime = true;
+        anim.AddState(new AnimationState("LoadingNewAnim", 0.2f)
+            .Track(new AnimationTrack("Title", TrackProperty.LocalScale, Animator.Key(0f, 1f, 1f, 1f), Animator.Key(0.2f, 1.3f, 1.3f, 1f))));
+        ui.loadingUI = loading;
+        ui.loadingAnim = anim;
+
+        ui.confetti = BuildConfetti(root);
+        var label = root("DistanceLabel");
+        label.AddComponent<WorldLabel>().FontSize = 56f;
+        ui.bestDistance = label;
+    }
+
+    private static SceneObject BuildConfetti(Func<string, SceneObject> root)
+    {
+        var confetti = root("Confetti");
+        var burst = confetti.AddComponent<BurstEffect>();
+        var colours = new[] { Color.FromHex("#FF4D6D"), Color.FromHex("#FFD23F"), Color.FromHex("#3DDC97"), Color.FromHex("#4FD8FF"), Color.FromHex("#B07CFF") };
+        var piece = MeshBuilder.CreateBox(new Vector3(0.25f, 0.04f, 0.15f), Color.White);
+        const int count = 30;
+        burst.pieces = new Transform[count];
+        burst.velocities = new Vector3[count];
+        burst.life = 2f;
+        burst.gravity = 4f;
+        burst.endScale = 0.6f;
+        for (var i = 0; i < count; i++)
+        {
+            var bit = confetti.CreateChild("bit" + i);
+            var renderer = bit.AddComponent<MeshRenderer>();
+            renderer.Mesh = piece;
+            renderer.Unlit = true;
+            renderer.Tint = colours[i % colours.Length];
+            var angle = i * 2.39996f;
+            burst.pieces[i] = bit.Transform;
+            burst.velocities[i] = new Vector3(MathF.Cos(angle) * 3f, 6f + i % 5, MathF.Sin(angle) * 3f);
+        }
+
+        return confetti;
+    }
+}

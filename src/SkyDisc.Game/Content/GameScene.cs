@@ -1,0 +1,118 @@
+using System.Numerics;
+using SkyDisc.Game.Content.UI.Skins;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Feedback;
+using SkyDisc.Game.Flight;
+using SkyDisc.Game.Services;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Physics;
+using SkyDisc.Platform.Rendering;
+using SkyDisc.Platform.Scenes;
+
+namespace SkyDisc.Game.Content;
+
+/// <summary>
+/// The game scene: every scene component with the references set on it. Objects are made switched off, wired,
+/// then switched on in start-up order: services, game controller, core-object loader, world, the rest.
+/// </summary>
+public static partial class GameScene
+{
+    /// <summary>Spacing of the start block's anchors (one tile).</summary>
+    public const float TILE = 120f;
+
+    public static void Build(Scene scene)
+    {
+        scene.MakeCurrent();
+        PhysicsWorld.Of(scene);
+        var order = new List<SceneObject>();
+        SceneObject Root(string name)
+        {
+            var o = scene.CreateObject(name, null, active: false);
+            order.Add(o);
+            return o;
+        }
+
+        var services = Root("SDKController");
+        var sdk = services.AddComponent<SDKController>();
+        sdk.adsManager = services.AddComponent<AdsManager>();
+
+        var gmObject = Root("GameManager");
+        var gm = gmObject.AddComponent<GameManager>();
+        gm.vibHandler = gmObject.AddComponent<VibrateController>();
+        gm.physicBall = new PhysicMaterial("Disc");
+        gm.physicGround = new PhysicMaterial("Ground");
+
+        var rmObject = Root("ResourceManager");
+        var rm = rmObject.AddComponent<ResourceManager>();
+        rm.skinBall = UI.Skins.SkinCatalog.Create(scene.Resources);
+        rm.parentPlayer = rmObject.CreateChild("PlayerParent").Transform;
+        rm.enviParent = Root("EnvironmentParent").Transform;
+        rm.ballParents = rmObject.CreateChild("BallParents").Transform;
+        rm.spawnerMove = Root("FrontPieces").Transform;
+        rm.skinBall = SkinCatalog.Create(scene.Resources);
+
+        BuildWorld(scene, Root, rm);
+
+        var uiObject = Root("UIManager");
+        var ui = uiObject.AddComponent<UIManager>();
+        var audio = Root("AudioManager").AddComponent<AudioManager>();
+        audio.musicOnStart = true;
+        var particles = Root("ParticleManager").AddComponent<ParticleManager>();
+        particles.particleTemp = Root("ParticleTemp").Transform;
+        Root("TimeManager").AddComponent<TimeManager>();
+
+        BuildCameraAndLight(scene, Root, gm);
+        BuildCanvas(Root, ui);
+        ApplyColours(scene, gm);
+
+        foreach (var o in order)
+        {
+            o.SetActive(true);
+        }
+
+        // Made with the rest so they exist from the start, but shown only when the game asks.
+        ui.confetti?.SetActive(false);
+        ui.bestDistance?.SetActive(false);
+    }
+
+    private static void BuildWorld(Scene scene, Func<string, SceneObject> root, ResourceManager rm)
+    {
+        var world = root("WorldRoot");
+        WorldRig.Create(scene, world.Transform);
+        rm.enviSpawner = world.GetComponentInChildren<FirstSpawner>(includeInactive: true);
+    }
+
+    private static void BuildCameraAndLight(Scene scene, Func<string, SceneObject> root, GameManager gm)
+    {
+        var rig = root("CameraRig");
+        rig.Transform.Position = new Vector3(0f, 3.2f, -6.5f);
+        var cameraObject = rig.CreateChild("Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.Far = 600f;
+        camera.ClearMode = CameraClearMode.SolidColor;
+        cameraObject.Transform.LookAt(new Vector3(0f, 1.4f, 2f), Vector3.UnitY);
+        gm.camC = camera;
+        gm.cam = rig.AddComponent<CameraBullet>();
+        scene.Render.MainCamera = camera;
+
+        var lightObject = root("Directional Light");
+        var light = lightObject.AddComponent<Light>();
+        lightObject.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        gm.lg = light;
+        scene.Render.Sun = light;
+    }
+
+    private static void ApplyColours(Scene scene, GameManager gm)
+    {
+        // A bright day: a blue sky fading into a pale fog, warm sunlight.
+        gm.skyColor = [Color.FromBytes(110, 182, 242), Color.FromBytes(250, 170, 120), Color.FromBytes(40, 50, 90), Color.FromBytes(150, 190, 230)];
+        gm.fogColor = [Color.FromBytes(205, 228, 248), Color.FromBytes(250, 210, 180), Color.FromBytes(60, 70, 110), Color.FromBytes(200, 215, 235)];
+        gm.lightColor = [Color.FromBytes(255, 244, 224), Color.FromBytes(255, 200, 160), Color.FromBytes(140, 150, 200), Color.FromBytes(235, 240, 255)];
+        scene.Render.FogEnabled = true;
+        scene.Render.FogColor = gm.fogColor[0];
+        scene.Render.SkyHorizonColor = gm.fogColor[0];
+        scene.Render.FogStart = 80f;
+        scene.Render.FogEnd = 420f;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Physics;
+using SkyDisc.Platform.Rendering;
+using SkyDisc.Platform.Resources;
+using SkyDisc.Platform.Scenes;
+
+namespace SkyDisc.Game.Content.Tiles;
+
+/// <summary>
+/// Registers every tile template: the twenty endless tiles (five kinds × four variants), the start tile and the
+/// six front pieces. Each tile's decoration mesh is drawn once, on first use, and shared by all its instances.
+/// </summary>
+public static class TileTemplates
+{
+    /// <summary>Depth of the ground collider: thick, so a diving disc cannot tunnel through.</summary>
+    public const float GROUND_DEPTH = 20f;
+
+    /// <summary>Height of the cloud slot above the ground.</summary>
+    public const float CLOUD_HEIGHT = 80f;
+
+    /// <summary>Resting place of the gift box and booster until their own behaviour places them.</summary>
+    public static readonly Vector3 GiftBoxSpot = new(0f, 100f, -20f), BoosterSpot = new(0f, 120f, 20f);
+
+    public static void RegisterAll(ResourceRegistry resources)
+    {
+        var blocks = new Lazy<Mesh>[5];
+        for (var k = 0; k < 5; k++)
+        {
+            var kind = k + 1;
+            blocks[k] = new Lazy<Mesh>(() => TileParts.Block(kind));
+        }
+
+        var shared = new SharedParts(new Lazy<Mesh>(TileParts.Cloud), new Lazy<Mesh>(TileParts.GiftBox), new Lazy<Mesh>(TileParts.Booster), blocks);
+        for (var kind = 1; kind <= 5; kind++)
+        {
+            for (var variant = 1; variant <= 4; variant++)
+            {
+                var (k, v) = (kind, variant);
+                var path = GridRules.TemplatePath(kind, variant)!;
+                var design = new Lazy<TileSketch>(() => Design(k, v));
+                resources.Register(new Template("Environment" + GridRules.KindName(kind) + variant, root => BuildTile(root, k, Stage(k), design.Value, shared)), path);
+            }
+        }
+
+        var start = new Lazy<TileSketch>(StartTile.Design);
+        resources.Register(new Template("Environment1", root => BuildTile(root, 1, SpawnerId.STAGE.CITY, start.Value, shared)), SpawnManager.START_TILE);
+        for (var i = 1; i <= FirstSpawner.PIECES; i++)
+        {
+            var n = i;
+            var front = new Lazy<Mesh>(() => FrontPieces.Design(n));
+            resources.Register(new Template("Front" + n, root => BuildFront(root, front.Value)), FirstSpawner.PARALAX_PATH + "Front" + n);
+        }
+    }
+
+    internal static TileSketch Design(int kind, int variant) => kind switch
+    {
+        1 => CityTiles.Design(variant),
+        2 => FarmTiles.Design(variant),
+        3 => ForestTiles.Design(variant),
+        4 => DesertTiles.Design(variant),
+        _ => MountainTiles.Design(variant),
+    };
+
+    private static SpawnerId.STAGE Stage(int kind) => kind switch
+    {
+        1 => SpawnerId.STAGE.CITY,
+        2 => SpawnerId.STAGE.FARM,
+        3 => SpawnerId.STAGE.FOREST,
+        4 => SpawnerId.STAGE.DESERT,
+        _ => SpawnerId.STAGE.MOUNTAIN,
+    };
+
+    private static void BuildTile(SceneObject root, int kind, SpawnerId.STAGE stage, TileSketch design, SharedParts parts)
+    {
+        var decoration = root.CreateChild("Decoration");
+        decoration.AddComponent<MeshRenderer>().Mesh = design.Mesh.Mesh;
+
+        var ground = root.CreateChild("Ground");
+        ground.Tag = "Ground";
+        var box = ground.AddComponent<BoxCollider>();
+        box.Size = new Vector3(120f, GROUND_DEPTH, 120f);
+        box.Center = new Vector3(0f, -GROUND_DEPTH * 0.5f, 0f);
+
+        for (var i = 0; i < design.Solids.Count; i++)
+        {
+            var (centre, size) = design.Solids[i];
+            var solid = root.CreateChild("Solid");
+            solid.Tag = "Environment";
+            solid.Transform.LocalPosition = centre;
+            solid.AddComponent<BoxCollider>().Size = size;
+        }
+
+        var blocks = new SceneObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var block = root.CreateChild("Block" + i);
+            block.Tag = "Environment";
+            block.Transform.LocalPosition = design.Blocks[i];
+            block.Transform.LocalScale = new Vector3(1f + 0.25f * i);
+            block.AddComponent<MeshRenderer>().Mesh = parts.Blocks[kind - 1].Value;
+            var c = block.AddComponent<BoxCollider>();
+            c.Size = TileParts.BlockSize;
+            c.Center = new Vector3(0f, TileParts.BlockSize.Y * 0.5f, 0f);
+            // A fresh yaw each time the tile comes back, so reused tiles do not look stamped.
+            block.AddComponent<RandomRotation>();
+            blocks[i] = block;
+        }
+
+        var slot = root.CreateChild("CloudSlot");
+        slot.Transform.LocalPosition = new Vector3(0f, CLOUD_HEIGHT, 0f);
+        var cloud = Pickup(slot, "Cloud", "Cloud", Vector3.Zero, parts.Cloud.Value, 7f);
+        var gift = Pickup(root, "GiftBox", "Untagged", GiftBoxSpot, parts.GiftBox.Value, 3f);
+        var booster = Pickup(root, "Booster", "Untagged", BoosterSpot, parts.Booster.Value, 3.5f);
+
+        var id = root.AddComponent<SpawnerId>();
+        id.idEnvironment = kind;
+        id.curState = stage;
+        id.blockObject = blocks;
+        id.cloud = cloud;
+        id.giftBox = gift;
+        id.booster = booster;
+    }
+
+    private static SceneObject Pickup(SceneObject parent, string name, string tag, Vector3 at, Mesh mesh, float radius)
+    {
+        var o = parent.CreateChild(name);
+        o.Tag = tag;
+        o.Transform.LocalPosition = at;
+        o.AddComponent<MeshRenderer>().Mesh = mesh;
+        var trigger = o.AddComponent<SphereCollider>();
+        trigger.Radius = radius;
+        trigger.IsTrigger = true;
+        return o;
+    }
+
+    private static void BuildFront(SceneObject root, Mesh mesh) =>
+        root.CreateChild("Decoration").AddComponent<MeshRenderer>().Mesh = mesh;
+
+    private sealed record SharedParts(Lazy<Mesh> Cloud, Lazy<Mesh> GiftBox, Lazy<Mesh> Booster, Lazy<Mesh>[] Blocks);
+}

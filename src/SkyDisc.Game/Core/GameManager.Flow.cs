@@ -1,0 +1,180 @@
+using System.Collections;
+using SkyDisc.Game.Screens;
+using SkyDisc.Game.Services;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Routines;
+
+namespace SkyDisc.Game.Core;
+
+public sealed partial class GameManager
+{
+    protected override void OnCreated()
+    {
+        WorldLinks.isGameStarted = () => isGameStarted;
+        WorldLinks.levelPower = () => userData.levelPower;
+    }
+
+    protected override void OnStarted()
+    {
+        DatabaseManager.Instance?.Init();
+        userData = UserData.Load();
+        ApplySky();
+        isBouncing = true;
+        isPerfect = false;
+        scrWidth = Scene.Screen.Width;
+        scrHeight = Scene.Screen.Height;
+        moneyHit = 0;
+        ApplyLevels();
+        ResetBounce();
+        Scene.Time.TargetFrameRate = 30;
+    }
+
+    protected override void OnFrame() => CheckFrameRate();
+
+    /// <summary>The disc has left the hand: the throw runs and the camera follows.</summary>
+    public void StartGame()
+    {
+        isGameStarted = true;
+        cam?.ThrowBall();
+    }
+
+    /// <summary>Takes the distance of the disc where it lies now.</summary>
+    public void SetDistance()
+    {
+        var disc = ResourceManager.Instance?.discGO;
+        if (disc is not null)
+        {
+            distance = Economy.Distance(disc.Transform.Position.Z);
+        }
+    }
+
+    public void UpdateBestPosition()
+    {
+        if (userData.bestDistance < distance)
+        {
+            UIManager.Instance?.igui?.BestPosition();
+        }
+    }
+
+    /// <summary>Credits the coins of the last throw.</summary>
+    public void MoneyGain()
+    {
+        KZL.Log(distance);
+        moneyGain = Economy.MoneyGain(distance);
+        Money = userData.money + moneyGain;
+    }
+
+    public void LevelupPlayer()
+    {
+        LevelPlayer = userData.levelPlayer + 1;
+        UIManager.Instance?.igui?.LevelText(userData.levelPlayer);
+    }
+
+    public void EndGame()
+    {
+        UIManager.Instance?.confetti?.SetActive(false);
+        StartRoutine(WaitFade());
+    }
+
+    public IEnumerator ResetGame()
+    {
+        EndGame();
+        yield return Wait.PhysicsStep;
+    }
+
+    public void Retry()
+    {
+        LocalNotificationManager.Instance?.RequestAuthorization();
+        EndGame();
+        StartGame();
+    }
+
+    public void GamePaused() => isGamePaused = true;
+
+    public void GameResume() => isGamePaused = false;
+
+    private IEnumerator WaitFade()
+    {
+        var ui = UIManager.Instance;
+        var rm = ResourceManager.Instance;
+        if (ui?.pIG is { } meter)
+        {
+            meter.phase4 = false;
+        }
+
+        isDone = false;
+        ui?.fadeUI?.SetActive(true);
+        yield return new WaitSeconds(0.2f);
+
+        isBouncing = true;
+        isGameStarted = false;
+        if (rm?.discScript is { } discEcho)
+        {
+            discEcho.echo = false;
+        }
+
+        isPerfect = false;
+        isGameEnded = false;
+        isGameThrowing = false;
+        moneyHit = 0;
+        yield return Wait.PhysicsStep;
+
+        SpawnManager.Instance?.paralaxScript?.ResetAll();
+        yield return Wait.PhysicsStep;
+
+        rm?.enviSpawner?.ResetEnvironment();
+        UpdateBestPosition();
+        rm?.zezuv?.ResetThrow();
+        ResetDisc(rm);
+        tapToBoost = 1;
+        yield return new WaitSeconds(0.1f);
+
+        cam?.ResetPos();
+        ResetBounce();
+        rm?.bestSpriteScript?.SetPos();
+        yield return new WaitSeconds(0.5f);
+
+        ResetScreens(ui);
+        yield return new WaitSeconds(0.5f);
+    }
+
+    private void ResetScreens(UIManager? ui)
+    {
+        var hud = ui?.igui;
+        if (hud is not null)
+        {
+            if (hud.parentPowerBar is { } holder)
+            {
+                holder.Position = hud.powerBarPosition;
+            }
+
+            hud.CoinText(userData.money);
+        }
+
+        ui?.upgradeScript?.SetAll();
+        if (hud is not null)
+        {
+            hud.isClicked = false;
+            ResetHudBars(hud);
+            hud.OnComplete_1();
+        }
+
+        WeatherCounter();
+        isGround = true;
+        ui?.StateUpdate(UIManager.STATES.MAIN);
+        ResourceManager.Instance?.zezuv?.GetComponent<Throw.ZezuvEquipment>()?.LoadEq();
+        ui?.skinScript?.RefreshCanBuy();
+        if (adsManager is not null && adsManager.IsRewardedVideoReady())
+        {
+            ui?.upgradeScript?.AdCheck();
+        }
+        else
+        {
+            ui?.upgradeScript?.SetFalse();
+        }
+
+        ui?.fadeScript?.FadeOut();
+    }
+
+    private static void ResetHudBars(InGameUI hud) => hud.distance?.SetActive(false);
+}

@@ -1,0 +1,164 @@
+using SkyDisc.Game.Feedback;
+using SkyDisc.Game.Flight;
+using SkyDisc.Game.Services;
+
+namespace SkyDisc.Game.Core;
+
+/// <summary>
+/// The game's controller: the saved progress, the economy, the throw-cycle flags every other part reads, and the
+/// reset after each throw.
+/// </summary>
+public sealed partial class GameManager : SingletonComponent<GameManager>
+{
+    /// <summary>Added to the power level to give the power value.</summary>
+    public const int BASEPOWER = Economy.BASEPOWER;
+
+    // Throw-cycle flags.
+    public bool isGameStarted { get; set; }
+    public bool isGameThrowing { get; set; }
+    public bool isGameEnded { get; set; }
+    public bool isTutorial { get; set; }
+    public bool isPerfect { get; set; }
+    public bool isDone { get; set; }
+    public bool isBouncing { get; set; }
+    public bool isGamePaused { get; set; }
+
+    public bool moreTutorial;
+    public bool booster;
+    public bool isGround = true;
+
+    /// <summary>Tap boosts left in the current throw.</summary>
+    public int tapToBoost = 1;
+
+    /// <summary>The frame-rate check is running.</summary>
+    public bool checkFPS;
+    public bool isBoost;
+    public bool isControl;
+
+    // Economy values.
+
+    /// <summary>Distance of the last throw, in whole metres.</summary>
+    public int distance;
+
+    /// <summary>The player's level target, in metres.</summary>
+    public int maxdistance;
+    public int powerprice;
+    public int dragPrice;
+    public int boostPrice;
+
+    /// <summary>Top spin power of the thrower.</summary>
+    public int power;
+
+    /// <summary>Strength of the first skid and the coins breakables pay.</summary>
+    public float drag;
+
+    /// <summary>Strength of every tap boost.</summary>
+    public float boost;
+    public float totalPower;
+
+    /// <summary>Coins paid by props during the current throw.</summary>
+    public int moneyHit;
+
+    /// <summary>Coins earned by the last throw.</summary>
+    public int moneyGain;
+
+    // Scene references.
+    public AdsManager? adsManager;
+    public VibrateController? vibHandler;
+    public Ball? ball;
+    public CameraBullet? cam;
+
+    /// <summary>The saved progress, loaded at start-up and kept for the whole run.</summary>
+    public UserData userData = new();
+
+    public int Money
+    {
+        get => userData.money;
+        set
+        {
+            userData.money = value;
+            userData.Save();
+        }
+    }
+
+    public int BestDistance
+    {
+        get => userData.bestDistance;
+        set
+        {
+            userData.bestDistance = value;
+            userData.Save();
+        }
+    }
+
+    public int HighScore
+    {
+        get => userData.highScore;
+        set
+        {
+            userData.highScore = value;
+            userData.Save();
+        }
+    }
+
+    public int LevelPlayer
+    {
+        get => userData.levelPlayer;
+        set
+        {
+            userData.levelPlayer = value;
+            userData.Save();
+        }
+    }
+
+    public int PowerLevel
+    {
+        get => userData.levelPower;
+        set
+        {
+            userData.levelPower = value;
+            userData.Save();
+        }
+    }
+
+    public int BounceLevel
+    {
+        get => userData.levelBoost;
+        set
+        {
+            userData.levelBoost = value;
+            userData.Save();
+        }
+    }
+
+    public int DragLevel
+    {
+        get => userData.levelDrag;
+        set
+        {
+            userData.levelDrag = value;
+            userData.Save();
+        }
+    }
+
+    /// <summary>Gems; reading or writing refreshes the gem labels, writing saves.</summary>
+    public int Gem
+    {
+        get
+        {
+            ShowGems(userData.gem);
+            return userData.gem;
+        }
+        set
+        {
+            userData.gem = value;
+            ShowGems(value);
+            userData.Save();
+        }
+    }
+
+    /// <summary>Vibrates for <paramref name="i"/> ms when the player's vibration switch is on.</summary>
+    public void Vibrator(int i) => vibHandler?.Vib(i);
+
+    private static void ShowGems(int gems) => UIManager.Instance?.igui?.GemText(gems);
+}

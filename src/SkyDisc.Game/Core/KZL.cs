@@ -1,0 +1,30 @@
+using SkyDisc.Platform.Scenes;
+
+namespace SkyDisc.Game.Core;
+
+/// <summary>The game's log facade: information and warnings only in debug builds, errors always.</summary>
+public static class KZL
+{
+    /// <summary>True from start-up until the analytics controller starts and sets the build's debug flag.</summary>
+    public static bool isDebugBuild = true;
+
+    static KZL() => GameStatics.Register(static () => isDebugBuild = true);
+
+    public static void Log(object? obj)
+    {
+        if (isDebugBuild)
+        {
+            Scene.Current?.Log.Info(obj?.ToString() ?? "Null");
+        }
+    }
+
+    public static void LogWarning(object? obj)
+    {
+        if (isDebugBuild)
+        {
+            Scene.Current?.Log.Warning(obj?.ToString() ?? "Null");
+        }
+    }
+
+    public static void LogError(object? obj) => Scene.Current?.Log.Error(obj?.ToString() ?? "Null");
+}

@@ -1,0 +1,91 @@
+using SkyDisc.Platform.Scenes;
+using SkyDisc.Platform.Storage;
+
+namespace SkyDisc.Game.Core;
+
+/// <summary>
+/// The player's saved progress, stored as one JSON object under "_data". Field order is the stored order.
+/// </summary>
+public sealed class UserData
+{
+    /// <summary>The settings key of the record.</summary>
+    public const string KEY = "_data";
+
+    /// <summary>Where an unreadable record is kept so the player's old progress is never thrown away.</summary>
+    public const string UNREADABLE_KEY = "_data.unreadable";
+
+    /// <summary>Best distance in whole metres; 0 means none yet.</summary>
+    public int bestDistance;
+    public int levelPlayer = 1;
+    public int levelPower = 1;
+    public int levelDrag = 1;
+    public int levelBoost = 1;
+    public int money = 1000;
+    public int gem;
+    public int highScore;
+    public bool sound = true;
+    public bool vibrate = true;
+    public float spinPower;
+    public float boostPower;
+    public float dragPower;
+
+    /// <summary>Ownership per disc skin: 1 owned, 0 not; null until the skin shop first sees it.</summary>
+    public int[]? savedSkin;
+
+    /// <summary>Index of the equipped disc skin.</summary>
+    public int savedSkinUsed;
+
+    /// <summary>The stored record, or a new one (nothing is written) when there is none or it cannot be read.</summary>
+    public static UserData Load() => Load(Scene.Current!.Settings);
+
+    public static UserData Load(ISettingsStore store)
+    {
+        var text = store.GetString(KEY, string.Empty);
+        if (string.IsNullOrEmpty(text))
+        {
+            return new UserData();
+        }
+
+        var record = SavedRecord.Parse(text, out var problem);
+        if (record is null)
+        {
+            // A bad record is set aside rather than lost; "_data" itself stays as it is until the next save.
+            KZL.LogError("Saved progress could not be read (" + problem + "); starting with a new record. "
+                + "The unreadable text is kept under \"" + UNREADABLE_KEY + "\".");
+            store.SetString(UNREADABLE_KEY, text);
+            store.Flush();
+            return new UserData { replacesUnreadable = true };
+        }
+
+        return record;
+    }
+
+    /// <summary>Writes the record under "_data" and flushes the store.</summary>
+    public void Save() => Save(Scene.Current!.Settings);
+
+    public void Save(ISettingsStore store)
+    {
+        // Over an unreadable record, a record with nothing of the player's in it yet is not worth the swap.
+        if (replacesUnreadable && IsFresh())
+        {
+            return;
+        }
+
+        replacesUnreadable = false;
+        store.SetString(KEY, JsonRecords.ToJson(this));
+        store.Flush();
+    }
+
+    // Set while this new record stands in for one that could not be read; not part of the stored text.
+    private bool replacesUnreadable;
+
+    /// <summary>Nothing differs from a new record but the skin flags the shop fills in.</summary>
+    private bool IsFresh()
+    {
+        var skins = savedSkin;
+        savedSkin = null;
+        var same = JsonRecords.ToJson(this) == JsonRecords.ToJson(new UserData());
+        savedSkin = skins;
+        return same;
+    }
+}

@@ -1,0 +1,17 @@
+using SkyDisc.Platform.Scenes;
+
+namespace SkyDisc.Game.Flight;
+
+/// <summary>Stand-in holding only what the core calls; its own branch fills it in.</summary>
+public class CameraBullet : Component
+{
+    public Transform? target;
+
+    public void ThrowBall()
+    {
+    }
+
+    public void ResetPos()
+    {
+    }
+}

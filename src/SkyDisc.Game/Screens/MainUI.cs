@@ -1,0 +1,177 @@
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Services;
+using SkyDisc.Platform.Animation;
+using SkyDisc.Platform.Rendering;
+using SkyDisc.Platform.Scenes;
+using SkyDisc.Platform.Tweening;
+using SkyDisc.Platform.UI;
+
+namespace SkyDisc.Game.Screens;
+
+/// <summary>
+/// The main menu on the HUD while the game waits for a throw: sound and vibration switches (on the settings
+/// panel), the skin shop with its notification mark, the tutorial replay and the settings button.
+/// </summary>
+public sealed class MainUI : Component
+{
+    internal Button? music;
+    internal Button? vibrate;
+    internal Button? shop;
+    public Button? showTutorial;
+    public Button? settings;
+    public SceneObject? showSettings;
+    private Animator? settingsAnim;
+    internal Image? musicImage;
+    internal Image? vibrateImage;
+
+    /// <summary>Entry 0 = switched on, entry 1 = switched off.</summary>
+    internal Sprite?[] musicSprite = new Sprite?[2];
+    internal Sprite?[] vibrateSprite = new Sprite?[2];
+    public Image? tutorialOn;
+    public TextLabel? tutorialOnText;
+    public SceneObject? freeBoost;
+    public SceneObject? shopNotif;
+
+    protected override void OnCreated()
+    {
+        music?.AddListener(MusicToggle);
+        vibrate?.AddListener(VibrateToggle);
+        shop?.AddListener(Shop);
+        showTutorial?.AddListener(ShowTutorial);
+        settings?.AddListener(ShowSettings);
+        settingsAnim = showSettings?.GetComponent<Animator>();
+        Load();
+    }
+
+    public void ShopNotif(bool isNotif) => shopNotif?.SetActive(isNotif);
+
+    public void ShowSettings()
+    {
+        Press.Positive();
+        if (settings is not null)
+        {
+            settings.Interactable = false;
+        }
+
+        if (showSettings is null)
+        {
+            return;
+        }
+
+        if (showSettings.ActiveSelf)
+        {
+            settingsAnim?.Play("CloseSettings");
+        }
+        else
+        {
+            // Switching the panel off and on restarts its opening animation.
+            showSettings.SetActive(false);
+            showSettings.SetActive(true);
+        }
+    }
+
+    public void EnableShowTutorial()
+    {
+        var gm = GameManager.Instance;
+        if (showTutorial is not null && gm is not null)
+        {
+            showTutorial.Interactable = !(gm.moreTutorial && !gm.isTutorial);
+        }
+
+        freeBoost?.SetActive(gm?.booster ?? false);
+        showSettings?.SetActive(false);
+        if (settings is not null)
+        {
+            // The panel is gone without its closing animation, so the button would otherwise stay locked.
+            settings.Interactable = true;
+        }
+    }
+
+    private void Load()
+    {
+        var data = GameManager.Instance?.userData;
+        if (data is null)
+        {
+            return;
+        }
+
+        SetPicture(musicImage, musicSprite, data.sound);
+        SetPicture(vibrateImage, vibrateSprite, data.vibrate);
+    }
+
+    private void MusicToggle()
+    {
+        var gm = GameManager.Instance;
+        if (gm is null)
+        {
+            return;
+        }
+
+        var data = gm.userData;
+        data.sound = !data.sound;
+        SetPicture(musicImage, musicSprite, data.sound);
+        SDKController.Instance.SendAppEventAnalytic("Sound", "Sound", data.sound);
+        data.Save();
+        UIManager.Instance?.SetAudio();
+        // The cue comes after the switch is applied: switching on confirms itself, switching off stays silent.
+        Press.Positive();
+    }
+
+    private void VibrateToggle()
+    {
+        var gm = GameManager.Instance;
+        if (gm is null)
+        {
+            return;
+        }
+
+        var data = gm.userData;
+        data.vibrate = !data.vibrate;
+        SetPicture(vibrateImage, vibrateSprite, data.vibrate);
+        SDKController.Instance.SendAppEventAnalytic("Vibrate", "Vibrate", data.vibrate);
+        data.Save();
+        Press.Positive();
+    }
+
+    private void Shop()
+    {
+        Press.Positive();
+        UIManager.Instance?.StateUpdate(UIManager.STATES.SHOP);
+    }
+
+    private void ShowTutorial()
+    {
+        if (tutorialOn is not null && tutorialOnText is not null)
+        {
+            tutorialOn.KillTweens();
+            tutorialOnText.KillTweens();
+            tutorialOnText.TweenAlpha(1f, 0.001f);
+            var image = tutorialOn;
+            var text = tutorialOnText;
+            image.TweenAlpha(0.59f, 0.001f).OnComplete(() =>
+            {
+                text.TweenAlpha(0f, 1.5f).SetDelay(1f);
+                image.TweenAlpha(0f, 1.5f).SetDelay(1f);
+            });
+        }
+
+        Press.Positive();
+        if (GameManager.Instance is { } gm)
+        {
+            gm.moreTutorial = true;
+        }
+
+        if (showTutorial is not null)
+        {
+            showTutorial.Interactable = false;
+        }
+    }
+
+    private static void SetPicture(Image? image, Sprite?[] sprites, bool on)
+    {
+        if (image is not null)
+        {
+            image.Sprite = sprites[on ? 0 : 1];
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Feedback;
+
+namespace SkyDisc.Game.Screens;
+
+/// <summary>The feel of an accepted press: a cue and a short buzz.</summary>
+public static class Press
+{
+    public static void Positive()
+    {
+        AudioManager.Instance?.PlayPositiveSound();
+        GameManager.Instance?.Vibrator(50);
+    }
+
+    public static void Negative()
+    {
+        AudioManager.Instance?.PlayNegativeSound();
+        GameManager.Instance?.Vibrator(50);
+    }
+}

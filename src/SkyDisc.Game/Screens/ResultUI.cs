@@ -1,0 +1,233 @@
+using System.Numerics;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Feedback;
+using SkyDisc.Game.Services;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Scenes;
+using SkyDisc.Platform.Tweening;
+using SkyDisc.Platform.UI;
+
+namespace SkyDisc.Game.Screens;
+
+/// <summary>
+/// The result screen: a title comment, the distance and the coins of the throw, one video offer (more coins or
+/// a boosted next throw) and the continue that resets the game for the next throw.
+/// </summary>
+public sealed class ResultUI : Component
+{
+    public static readonly string[] Comments = ["Nice Throw!", "Good Work!", "Professional!"];
+
+    internal Button? cont;
+    internal Button? doubleCoinAds;
+    internal Button? tripleCoinAds;
+    public Button? freeBoost;
+    public Button? contNoAds;
+    public SceneObject? adsDisabled;
+    internal TextLabel? comment;
+    internal TextLabel? distance;
+    internal TextLabel? money;
+    private bool isTripleCoinAds;
+    private bool isAdsClicked;
+
+    private readonly NumberText distanceNumber = new("Reached: ", "m");
+    private readonly NumberText moneyNumber = new();
+
+    protected override void OnCreated()
+    {
+        cont?.AddListener(Continue);
+        contNoAds?.AddListener(Continue);
+        doubleCoinAds?.AddListener(Ads);
+        tripleCoinAds?.AddListener(Ads);
+        freeBoost?.AddListener(FreeBoost);
+    }
+
+    // Each opening fills the screen and credits the coins before the offers are used.
+    protected override void OnEnabled()
+    {
+        SetResult();
+        ChooseOffer(enabling: true);
+    }
+
+    public void SetResult()
+    {
+        TitleComment();
+        var disc = ResourceManager.Instance?.discGO;
+        distanceNumber.Show(distance, HudRules.Distance(disc?.Transform.Position.Z ?? 0f));
+        var gm = GameManager.Instance;
+        gm?.MoneyGain();
+        moneyNumber.Show(money, gm?.moneyGain ?? 0);
+        AudioManager.Instance?.PlayResultSound();
+    }
+
+    private void TitleComment()
+    {
+        if (comment is null)
+        {
+            return;
+        }
+
+        comment.Text = GameManager.Instance is { isPerfect: true }
+            ? "Perfect!"
+            : Comments[Scene.Random.Range(0, Comments.Length)];
+    }
+
+    private void checkAdActive()
+    {
+        isAdsClicked = false;
+        ChooseOffer(enabling: false);
+    }
+
+    private void ChooseOffer(bool enabling)
+    {
+        var r = Scene.Random.Range(0, 2);
+        var ads = GameManager.Instance?.adsManager;
+        if (ads is not null && ads.IsRewardedVideoReady())
+        {
+            if (r == 1)
+            {
+                freeBoost?.SceneObject.SetActive(false);
+                doubleCoinAds?.SceneObject.SetActive(!isTripleCoinAds);
+                tripleCoinAds?.SceneObject.SetActive(isTripleCoinAds);
+            }
+            else
+            {
+                freeBoost?.SceneObject.SetActive(true);
+                if (freeBoost is not null)
+                {
+                    freeBoost.Interactable = true;
+                }
+
+                doubleCoinAds?.SceneObject.SetActive(false);
+                tripleCoinAds?.SceneObject.SetActive(false);
+            }
+
+            adsDisabled?.SetActive(true);
+            contNoAds?.SceneObject.SetActive(false);
+            cont?.SceneObject.SetActive(true);
+            return;
+        }
+
+        freeBoost?.SceneObject.SetActive(false);
+        doubleCoinAds?.SceneObject.SetActive(false);
+        tripleCoinAds?.SceneObject.SetActive(false);
+        contNoAds?.SceneObject.SetActive(true);
+        adsDisabled?.SetActive(false);
+        cont?.SceneObject.SetActive(false);
+        if (enabling)
+        {
+            KZL.LogWarning("RESULT ENABLE");
+        }
+    }
+
+    private void Ads()
+    {
+        Press.Positive();
+        var gm = GameManager.Instance;
+        var ads = gm?.adsManager;
+        if (gm is null || ads is null || !ads.IsRewardedVideoReady())
+        {
+            return;
+        }
+
+        var g = gm.moneyGain;
+        if (isTripleCoinAds)
+        {
+            GameAnalytics.DesignEvent("Click Watch Rewarded Ads Triple Coin", g * 3);
+            SDKController.Instance.SendAppEventAnalytic("ClickIsTripleCoin", "TripleCoin", g);
+        }
+        else
+        {
+            GameAnalytics.DesignEvent("Click Watch Rewarded Ads Double Coin", g * 2);
+            SDKController.Instance.SendAppEventAnalytic("ClickIsDoubleCoin", "DoubleCoin", g);
+        }
+
+        ads.ShowRewardedVideo(Reward, Continue);
+    }
+
+    private void Reward()
+    {
+        var gm = GameManager.Instance;
+        if (gm is null)
+        {
+            return;
+        }
+
+        isAdsClicked = true;
+        var g = gm.moneyGain;
+        var triple = isTripleCoinAds;
+        if (triple)
+        {
+            gm.moneyGain = 3 * g;
+            gm.Money += 2 * g;
+            isTripleCoinAds = false;
+        }
+        else
+        {
+            gm.moneyGain = 2 * g;
+            gm.Money += g;
+        }
+
+        moneyNumber.Show(money, gm.moneyGain);
+        if (money is not null)
+        {
+            var t = money.Transform;
+            t.TweenPunchScale(new Vector3(0.4f), 0.3f, 10, 1f).OnComplete(() => t.LocalScale = Vector3.One);
+        }
+
+        doubleCoinAds?.SceneObject.SetActive(false);
+        tripleCoinAds?.SceneObject.SetActive(false);
+        var name = triple ? "Triple" : "Double";
+        GameAnalytics.DesignEvent("Success Watch Rewarded Ads " + name + " Coin", gm.moneyGain);
+        SDKController.Instance.SendAppEventAnalytic("SuccessIs" + name + "Coin", name + "Coin", gm.moneyGain);
+    }
+
+    private void FreeBoost()
+    {
+        var button = freeBoost;
+        GameManager.Instance?.adsManager?.ShowRewardedVideo(
+            () =>
+            {
+                if (GameManager.Instance is { } gm)
+                {
+                    gm.booster = true;
+                }
+
+                if (button is not null)
+                {
+                    button.Interactable = false;
+                }
+            },
+            () =>
+            {
+                if (button is not null)
+                {
+                    button.Interactable = false;
+                }
+            });
+        Press.Positive();
+    }
+
+    private void Continue()
+    {
+        SpawnManager.Instance?.ResetPos();
+        Scene.Settings.SetInt("Tutorial", 1);
+        var gm = GameManager.Instance;
+        if (gm is not null)
+        {
+            gm.isTutorial = false;
+        }
+
+        gm?.adsManager?.HideBanner();
+        gm?.EndGame();
+        Press.Negative();
+        GameAnalytics.DesignEvent("Back To Home");
+        gm?.adsManager?.ShowInterstitial();
+        if (!isAdsClicked && !isTripleCoinAds)
+        {
+            isTripleCoinAds = true;
+        }
+    }
+
+    /// <summary>Refreshes the offers (a control on the screen may call it).</summary>
+    public void RefreshOffers() => checkAdActive();
+}

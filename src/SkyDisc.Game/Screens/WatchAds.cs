@@ -1,0 +1,74 @@
+using System.Numerics;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Scenes;
+using SkyDisc.Platform.Tweening;
+using SkyDisc.Platform.UI;
+
+namespace SkyDisc.Game.Screens;
+
+/// <summary>
+/// The revive offer over a resting disc: a video drops a bomb that blasts the disc onward; skipping, timing
+/// out after 7.2 seconds or closing the video early takes the distance and goes to the result.
+/// </summary>
+public sealed class WatchAds : Component
+{
+    public Slider? timer;
+    public Button? watchAds;
+    public Button? skipAds;
+
+    protected override void OnCreated()
+    {
+        watchAds?.AddListener(WatchAdsBoost);
+        skipAds?.AddListener(SkipAds);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (timer is null)
+        {
+            return;
+        }
+
+        Scene.Tweens.Kill(timer);
+        timer.Value = 1f;
+        timer.TweenValue(0f, 6f).SetEase(Ease.Linear).SetDelay(1.2f).OnComplete(SkipAds);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (timer is null)
+        {
+            return;
+        }
+
+        Scene.Tweens.Kill(timer);
+        timer.Value = 1f;
+    }
+
+    public void WatchAdsBoost()
+    {
+        Press.Positive();
+        GameManager.Instance?.adsManager?.ShowRewardedVideo(Earned, SkipAds);
+    }
+
+    public void SkipAds()
+    {
+        GameManager.Instance?.SetDistance();
+        Press.Positive();
+        UIManager.Instance?.StateUpdate(UIManager.STATES.RESULT);
+    }
+
+    private void Earned()
+    {
+        var rm = ResourceManager.Instance;
+        var skin = rm?.discSkinObj ?? rm?.discGO;
+        if (rm is not null && skin is not null)
+        {
+            rm.SpawnBomb(skin.Transform.Position + new Vector3(0f, 5f, 0f));
+        }
+
+        SceneObject.SetActive(false);
+        UIManager.Instance?.resultUI?.SetActive(false);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Numerics;
+using SkyDisc.Platform.Routines;
+using SkyDisc.Platform.Scenes;
+
+namespace SkyDisc.Game.World;
+
+/// <summary>
+/// On every tile: its kind, its props, and the chance-driven gift box and booster shown each time the tile
+/// comes on.
+/// </summary>
+public sealed class SpawnerId : Component
+{
+    /// <summary>Stage kinds a template declares; no grid rule reads them.</summary>
+    public enum STAGE
+    {
+        FOREST = 0,
+        CITY = 1,
+        FARM = 2,
+        MINE = 3,
+        DESERT = 4,
+        MOUNTAIN = 5,
+    }
+
+    /// <summary>Tile kind: 1 city, 2 farm, 3 forest, 4 desert, 5 mountain.</summary>
+    public int idEnvironment;
+
+    /// <summary>The tile's block props, three expected.</summary>
+    public SceneObject[] blockObject = [];
+
+    /// <summary>A cloud that can be lifted to the disc's height.</summary>
+    public SceneObject? cloud;
+
+    /// <summary>Coin pickup shown by chance.</summary>
+    public SceneObject? giftBox;
+
+    /// <summary>Boost pickup shown by chance.</summary>
+    public SceneObject? booster;
+
+    public STAGE curState;
+
+    /// <summary>Activates the block props one per physics step.</summary>
+    public void StartingSpawn() => StartRoutine(_StartingSpawn());
+
+    /// <summary>Lifts the cloud and activates block props by the disc's height.</summary>
+    public void Checking() => StartRoutine(_Checking());
+
+    protected override void OnEnabled()
+    {
+        var level = WorldLinks.levelPower();
+        var gift = Scene.Random.Range(1, 101);
+        giftBox?.SetActive(PickupChance.Shows(gift, level));
+        var boost = Scene.Random.Range(1, 101);
+        booster?.SetActive(PickupChance.Shows(boost, level));
+    }
+
+    private IEnumerator _StartingSpawn()
+    {
+        var n = Math.Min(3, blockObject.Length);
+        for (var index = 0; index < n; index++)
+        {
+            blockObject[index].SetActive(true);
+            yield return Wait.PhysicsStep;
+        }
+    }
+
+    private IEnumerator _Checking()
+    {
+        if (blockObject.Length == 0)
+        {
+            yield return Wait.PhysicsStep;
+        }
+
+        if (Height() > 100f && cloud is not null)
+        {
+            cloud.Transform.LocalPosition = new Vector3(0f, Height(), 100f);
+            yield return Wait.PhysicsStep;
+        }
+
+        var h = Height();
+        if (h >= 150f && h < 200f)
+        {
+            if (Block(2))
+            {
+                yield return Wait.PhysicsStep;
+            }
+        }
+
+        h = Height();
+        if (h > 100f && h < 150f)
+        {
+            for (var index = 1; index <= 2; index++)
+            {
+                if (Block(index))
+                {
+                    yield return Wait.PhysicsStep;
+                }
+            }
+        }
+
+        if (Height() <= 100f)
+        {
+            for (var index = 0; index <= 2; index++)
+            {
+                if (Block(index))
+                {
+                    yield return Wait.PhysicsStep;
+                }
+            }
+        }
+    }
+
+    private static float Height() => WorldLinks.disc()?.Position.Y ?? 0f;
+
+    private bool Block(int index)
+    {
+        if (index >= blockObject.Length)
+        {
+            return false;
+        }
+
+        blockObject[index].SetActive(true);
+        return true;
+    }
+}

@@ -1,0 +1,19 @@
+namespace SkyDisc.Platform.Devices;
+
+/// <summary>
+/// The phone services the game reaches through its scene. Each starts as its test form; the desktop host swaps in
+/// its own forms at start-up.
+/// </summary>
+public sealed class DeviceServices
+{
+    public IVibrator Vibrator { get; set; } = new RecordingVibrator();
+
+    public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+
+    public IShareService Share { get; set; } = new RecordingShareService();
+
+    public ILocalNotifications Notifications { get; set; } = new MemoryNotifications();
+
+    /// <summary>Makes the player behind a video panel.</summary>
+    public Func<IVideoPlayer> CreateVideoPlayer { get; set; } = static () => new StandInVideoPlayer();
+}

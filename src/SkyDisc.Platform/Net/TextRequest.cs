@@ -1,0 +1,58 @@
+namespace SkyDisc.Platform.Net;
+
+/// <summary>
+/// A GET of a text body that a routine can poll: an http(s) address, or a local file (a plain path or a
+/// file:// address, for the tables shipped next to the executable). The work runs off the main thread;
+/// the result is read on it once <see cref="IsDone"/> holds.
+/// </summary>
+public sealed class TextRequest
+{
+    private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private readonly Task<(string? Text, string? Error)> _task;
+
+    private TextRequest(Task<(string? Text, string? Error)> task) => _task = task;
+
+    public bool IsDone => _task.IsCompleted;
+
+    /// <summary>The body, or null while running or after a failure.</summary>
+    public string? Text => _task.IsCompletedSuccessfully ? _task.Result.Text : null;
+
+    /// <summary>Why it failed (unreachable, status, timeout, missing file), or null.</summary>
+    public string? Error => !_task.IsCompleted ? null : _task.IsCompletedSuccessfully ? _task.Result.Error : "request failed";
+
+    public static TextRequest Get(string address, TimeSpan timeout) => new(Fetch(address, timeout));
+
+    private static async Task<(string?, string?)> Fetch(string address, TimeSpan timeout)
+    {
+        try
+        {
+            if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+            {
+                using var cts = new CancellationTokenSource(timeout);
+                using var response = await Http.GetAsync(uri, cts.Token).ConfigureAwait(false);
+                if (!response.IsSuccessStatusCode)
+                {
+                    return (null, $"HTTP {(int)response.StatusCode} from {uri.Host}");
+                }
+
+                return (await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false), null);
+            }
+
+            var path = uri is { IsFile: true } ? uri.LocalPath : address;
+            if (!File.Exists(path))
+            {
+                return (null, "no file at " + path);
+            }
+
+            return (await File.ReadAllTextAsync(path).ConfigureAwait(false), null);
+        }
+        catch (OperationCanceledException)
+        {
+            return (null, "timed out after " + timeout.TotalSeconds + " s");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or UriFormatException)
+        {
+            return (null, e.Message);
+        }
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using SkyDisc.Platform.Physics.Internal;
+
+namespace SkyDisc.Platform.Physics;
+
+// Who is in the simulation. Joining waits for the next step (objects are often placed after being enabled);
+// leaving is immediate and queues the contact and overlap ends for the next physics stage.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _statics = new();
+    private readonly List<Rigidbody> _pendingBodies = new();
+    private readonly List<Collider> _pendingColliders = new();
+    private readonly List<Collider> _scratchColliders = new();
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        rb.World = this;
+        if (rb.Body is null && !rb.Pending)
+        {
+            rb.Pending = true;
+            _pendingBodies.Add(rb);
+        }
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.Body is not { } body)
+        {
+            return;
+        }
+
+        // Its colliders leave with it; those still enabled come back static or under another body.
+        _scratchColliders.Clear();
+        foreach (var shape in body.Shapes)
+        {
+            if (shape is ColliderShape cs)
+            {
+                _scratchColliders.Add(cs.Owner);
+            }
+        }
+
+        foreach (var c in _scratchColliders)
+        {
+            Detach(c);
+            Pend(c);
+        }
+
+        _scratchColliders.Clear();
+        body.BeginCollide -= _onBegin;
+        body.EndCollide -= _onEnd;
+        Engine.Remove(body);
+        SwapRemove(_bodies, rb.Index, static (r, i) => r.Index = i);
+        rb.Index = -1;
+        rb.Release();
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        c.World = this;
+        Pend(c);
+    }
+
+    internal void RemoveCollider(Collider c) => Detach(c);
+
+    internal void RebuildCollider(Collider c)
+    {
+        if (c.Shape is not null)
+        {
+            Detach(c);
+            Pend(c);
+        }
+    }
+
+    /// <summary>Brings in everything enabled since the last step.</summary>
+    internal void Flush()
+    {
+        for (var i = 0; i < _pendingBodies.Count; i++)
+        {
+            var rb = _pendingBodies[i];
+            rb.Pending = false;
+            if (rb.Body is null && rb.IsActiveAndEnabled)
+            {
+                CreateBody(rb);
+            }
+        }
+
+        _pendingBodies.Clear();
+        for (var i = 0; i < _pendingColliders.Count; i++)
+        {
+            var c = _pendingColliders[i];
+            c.Pending = false;
+            if (c.Shape is null && c.IsActiveAndEnabled)
+            {
+                Attach(c);
+            }
+        }
+
+        _pendingColliders.Clear();
+    }
+
+    private static void SwapRemove<T>(List<T> list, int index, Action<T, int> setIndex)
+    {
+        var last = list.Count - 1;
+        if (index < 0 || index > last)
+        {
+            return;
+        }
+
+        if (index != last)
+        {
+            list[index] = list[last];
+            setIndex(list[index], index);
+        }
+
+        list.RemoveAt(last);
+    }
+
+    private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
+
+    private void Pend(Collider c)
+    {
+        if (!c.Pending && c.IsActiveAndEnabled)
+        {
+            c.Pending = true;
+            _pendingColliders.Add(c);
+        }
+    }
+
+    private void CreateBody(Rigidbody rb)
+    {
+        var body = Engine.CreateRigidBody();
+        body.Tag = rb;
+        var t = rb.Transform;
+        body.Position = t.Position.ToJ();
+        body.Orientation = t.Rotation.ToJ();
+        rb.Configure(body);
+        body.BeginCollide += _onBegin;
+        body.EndCollide += _onEnd;
+        rb.Index = _bodies.Count;
+        _bodies.Add(rb);
+        MarkSynced(rb);
+
+        // Colliders below it that were static or under an outer body now move with it.
+        _scratchColliders.Clear();
+        rb.SceneObject.GetComponentsInChildren(_scratchColliders);
+        foreach (var c in _scratchColliders)
+        {
+            if (c.Shape is not null && c.Body != rb && FindRigidbody(c.SceneObject) == rb)
+            {
+                Detach(c);
+                Pend(c);
+            }
+        }
+
+        _scratchColliders.Clear();
+    }
+
+    private void Attach(Collider c)
+    {
+        var rb = FindRigidbody(c.SceneObject);
+        if (rb is not null && rb.Body is null)
+        {
+            rb.Pending = false;
+            CreateBody(rb);
+        }
+
+        var t = c.Transform;
+        var scale = t.LossyScale;
+        var primitive = c.CreatePrimitive(Abs(scale));
+        var center = c.Center * scale;
+        if (rb?.Body is { } owner)
+        {
+            var offset = center;
+            var turn = Quaternion.Identity;
+            if (c.SceneObject != rb.SceneObject)
+            {
+                // A child collider keeps its placement relative to the body it joins.
+                var inv = Quaternion.Inverse(rb.Transform.Rotation);
+                turn = Quaternion.Normalize(inv * t.Rotation);
+                offset = Vector3.Transform(t.Position - rb.Transform.Position, inv) + Vector3.Transform(center, turn);
+            }
+
+            var shape = new ColliderShape(primitive, offset.ToJ(), JMatrix.CreateFromQuaternion(turn.ToJ()), c, false);
+            owner.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.SetMassInertia(rb.Mass);
+            c.Shape = shape;
+            c.Body = rb;
+            if (!owner.IsActive)
+            {
+                owner.SetActivationState(true);
+            }
+        }
+        else
+        {
+            var body = Engine.CreateRigidBody();
+            body.Tag = c;
+            body.Position = t.Position.ToJ();
+            body.Orientation = t.Rotation.ToJ();
+            var shape = new ColliderShape(primitive, center.ToJ(), JMatrix.Identity, c, true);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.MotionType = MotionType.Static;
+            body.BeginCollide += _onBegin;
+            body.EndCollide += _onEnd;
+            c.Shape = shape;
+            c.StaticBody = body;
+            c.StaticIndex = _statics.Count;
+            _statics.Add(c);
+            UpdateFlatTop(c);
+            c.Moved = true;
+        }
+
+        c.SyncedVersion = t.Version;
+        c.SyncedScale = scale;
+    }
+
+    /// <summary>Takes a collider out of the engine and queues the ends of its contacts and overlaps.</summary>
+    private void Detach(Collider c)
+    {
+        if (c.Shape is not { } shape)
+        {
+            return;
+        }
+
+        EndContactsOf(c);
+        _triggers.EndOverlapsOf(c, _events);
+        if (c.StaticBody is { } body)
+        {
+            body.BeginCollide -= _onBegin;
+            body.EndCollide -= _onEnd;
+            Engine.Remove(body);
+            SwapRemove(_statics, c.StaticIndex, static (x, i) => x.StaticIndex = i);
+            c.StaticIndex = -1;
+        }
+        else if (c.Body?.Body is { } owner)
+        {
+            owner.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.SetMassInertia(c.Body.Mass);
+            if (!owner.IsActive)
+            {
+                owner.SetActivationState(true);
+            }
+        }
+
+        c.Shape = null;
+        c.Body = null;
+        c.StaticBody = null;
+    }
+}
