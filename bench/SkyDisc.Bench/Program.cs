@@ -1,10 +1,22 @@
+using SkyDisc.Bench.World;
+
 namespace SkyDisc.Bench;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: SkyDisc.Bench <physics|throws|frame> [options]");
-        return args.Length == 0 ? 2 : 0;
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "physics":
+                return Physics.PhysicsBench.Run(args[1..]);
+            case "world":
+                return WorldBench.Run(args);
+            case "boot":
+                return BootBench.Run();
+            default:
+                Console.Error.WriteLine("usage: SkyDisc.Bench <physics|world|boot|throws> [options]");
+                return args.Length == 0 ? 2 : 0;
+        }
     }
 }

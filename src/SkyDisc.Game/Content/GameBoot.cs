@@ -1,6 +1,9 @@
 using SkyDisc.Game.Content.Core;
 using SkyDisc.Game.Content.Effects;
 using SkyDisc.Game.Content.Player;
+using SkyDisc.Game.Content.Sounds;
+using SkyDisc.Game.Content.Tiles;
+using SkyDisc.Game.Content.UI;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Services;
 using SkyDisc.Platform.Resources;
@@ -30,6 +33,7 @@ public static class GameBoot
         Analytics.Sink = options.AnalyticsSink
             ?? (options.DataFolder is { } dir ? new JsonLinesAnalyticsSink(Path.Combine(dir, EVENTS_FILE), log.Warning) : new MemoryAnalyticsSink());
         Analytics.Mobile.CompleteInline = options.InlineServiceChecks;
+        Analytics.Mobile.CheckStatus = options.MobileAnalyticsStatus;
         SDKController.isDebugBuild = options.DebugBuild;
 
         GameScene.Build(scene);
@@ -42,5 +46,8 @@ public static class GameBoot
         CoreTemplates.RegisterAll(resources);
         EffectTemplates.RegisterAll(resources);
         PlayerTemplates.RegisterAll(resources);
+        TileTemplates.RegisterAll(resources);
+        SoundLibrary.RegisterAll(resources);
+        UiTemplates.RegisterAll(resources);
     }
 }

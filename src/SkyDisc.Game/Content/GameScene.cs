@@ -1,9 +1,11 @@
 using System.Numerics;
+using SkyDisc.Game.Content.UI.Skins;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Game.Flight;
 using SkyDisc.Game.Services;
 using SkyDisc.Game.World;
+using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Scenes;
 
@@ -21,6 +23,7 @@ public static partial class GameScene
     public static void Build(Scene scene)
     {
         scene.MakeCurrent();
+        PhysicsWorld.Of(scene);
         var order = new List<SceneObject>();
         SceneObject Root(string name)
         {
@@ -36,13 +39,17 @@ public static partial class GameScene
         var gmObject = Root("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
         gm.vibHandler = gmObject.AddComponent<VibrateController>();
+        gm.physicBall = new PhysicMaterial("Disc");
+        gm.physicGround = new PhysicMaterial("Ground");
 
         var rmObject = Root("ResourceManager");
         var rm = rmObject.AddComponent<ResourceManager>();
+        rm.skinBall = UI.Skins.SkinCatalog.Create(scene.Resources);
         rm.parentPlayer = rmObject.CreateChild("PlayerParent").Transform;
         rm.enviParent = Root("EnvironmentParent").Transform;
         rm.ballParents = rmObject.CreateChild("BallParents").Transform;
         rm.spawnerMove = Root("FrontPieces").Transform;
+        rm.skinBall = SkinCatalog.Create(scene.Resources);
 
         BuildWorld(scene, Root, rm);
 
@@ -70,22 +77,9 @@ public static partial class GameScene
 
     private static void BuildWorld(Scene scene, Func<string, SceneObject> root, ResourceManager rm)
     {
-        _ = scene;
-        var spawn = root("SpawnManager");
-        var spawnManager = spawn.AddComponent<SpawnManager>();
-        var anchors = new Transform[9];
-        for (var i = 0; i < 9; i++)
-        {
-            var anchor = spawn.CreateChild("Anchor" + i);
-            anchor.Transform.Position = new Vector3((i % 3 - 1) * TILE, 0f, (1 - i / 3) * TILE);
-            anchors[i] = anchor.Transform;
-        }
-
-        spawnManager.spawnerPos = anchors;
-        spawnManager.paralaxScript = spawn.AddComponent<ParalaxSpawn>();
-        rm.enviSpawner = root("FirstSpawner").AddComponent<FirstSpawner>();
-        root("EnviPooling").AddComponent<EnviPooling>();
-        root("ObjectPooling").AddComponent<ObjectPooling>();
+        var world = root("WorldRoot");
+        WorldRig.Create(scene, world.Transform);
+        rm.enviSpawner = world.GetComponentInChildren<FirstSpawner>(includeInactive: true);
     }
 
     private static void BuildCameraAndLight(Scene scene, Func<string, SceneObject> root, GameManager gm)

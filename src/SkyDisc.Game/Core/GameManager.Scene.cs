@@ -1,9 +1,16 @@
+using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Rendering;
 
 namespace SkyDisc.Game.Core;
 
 public sealed partial class GameManager
 {
+    /// <summary>The disc's physic material.</summary>
+    public PhysicMaterial? physicBall;
+
+    /// <summary>The ground's physic material.</summary>
+    public PhysicMaterial? physicGround;
+
     /// <summary>The scene's main light.</summary>
     public Light? lg;
 
@@ -18,6 +25,34 @@ public sealed partial class GameManager
 
     /// <summary>Sky colours; only the first is applied.</summary>
     public Color[] skyColor = [];
+
+    partial void SetFrictions(float disc, float ground)
+    {
+        if (physicBall is not null)
+        {
+            physicBall.DynamicFriction = disc;
+            physicBall.StaticFriction = disc;
+        }
+
+        if (physicGround is not null)
+        {
+            physicGround.DynamicFriction = ground;
+            physicGround.StaticFriction = ground;
+        }
+    }
+
+    partial void ApplyBounciness(float disc, float ground)
+    {
+        if (physicBall is not null)
+        {
+            physicBall.Bounciness = disc;
+        }
+
+        if (physicGround is not null)
+        {
+            physicGround.Bounciness = ground;
+        }
+    }
 
     partial void ApplySky()
     {

@@ -4,7 +4,7 @@ using SkyDisc.Platform.Scenes;
 namespace SkyDisc.Game.Feedback;
 
 /// <summary>Vibrates the device for a number of milliseconds, only while the saved vibrate switch is on.</summary>
-public sealed partial class VibrateController : Component
+public sealed class VibrateController : Component
 {
     public void Vib(int ms)
     {
@@ -18,11 +18,9 @@ public sealed partial class VibrateController : Component
     {
         if (IsOn())
         {
-            Buzz(ms);
+            Scene.Devices.Vibrator.Vibrate((int)Math.Clamp(ms, 0, int.MaxValue));
         }
     }
 
     private static bool IsOn() => GameManager.Instance?.userData.vibrate ?? false;
-
-    partial void Buzz(long ms);
 }

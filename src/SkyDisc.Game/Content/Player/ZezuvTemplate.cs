@@ -60,6 +60,11 @@ public static class ZezuvTemplate
         var disc = discObject.AddComponent<Disc>();
         var model = discObject.CreateChild("DiscModel");
         zezuv.discObj = model.Transform;
+
+        // Shown until the shop puts the chosen skin on the anchor.
+        model.CreateChild("PlaceholderSkin").AddComponent<MeshRenderer>().Mesh = new MeshBuilder("disc")
+            .Cylinder(DiscPhysics.RADIUS, DiscPhysics.RADIUS, DiscPhysics.THICKNESS, 20, Color.FromHex("#E8413C"), Matrix4x4.Identity, Color.FromHex("#F2F2F2"))
+            .Mesh;
         zezuv.throwObj = discObject;
         zezuv.throwRb = rb;
         zezuv.discTR = trail;
