@@ -5,6 +5,12 @@ namespace SkyDisc.Game.Flight;
 /// <summary>The chase camera's numbers: where it aims, how it catches up and when it locks on.</summary>
 public static class CameraRules
 {
+    /// <summary>The rig's pose in the menus: behind the thrower's right shoulder (the thrower stands at z −25).</summary>
+    public static readonly Vector3 RIG_START = new(1.2f, 1.2f, -24.5f);
+
+    /// <summary>The camera inside the rig: behind and above, so the locked-on view chases the disc from behind.</summary>
+    public static readonly Vector3 CAMERA_OFFSET = new(0f, 1.2f, -6.5f);
+
     /// <summary>Rig goal relative to the disc.</summary>
     public static readonly Vector3 FOLLOW_OFFSET = new(1f, 2f, 0f);
 

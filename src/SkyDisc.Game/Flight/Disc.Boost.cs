@@ -10,6 +10,11 @@ namespace SkyDisc.Game.Flight;
 
 public sealed partial class Disc
 {
+    private Action? tutorialBoost;
+
+    /// <summary>Boosts taken in the current throw (for the autoplay's records and the benchmark).</summary>
+    public int boostCount;
+
     /// <summary>One boost: the disc pitches 30 degrees up and both bodies get a kick; the disc's part scales with power.</summary>
     public void BoostDisc(float power, bool midAir)
     {
@@ -21,6 +26,7 @@ public sealed partial class Disc
 
         KZL.LogWarning(power.ToString(CultureInfo.InvariantCulture));
         gm.tapToBoost -= 1;
+        boostCount++;
         var s = FlightRules.PowerScale(power);
         KZL.LogWarning("Boost Disc Power: " + s.ToString(CultureInfo.InvariantCulture));
         SetEmittingBoost(true);
@@ -34,6 +40,13 @@ public sealed partial class Disc
         Twin?.AddForce(twinChange, ForceMode.VelocityChange);
         rb?.AddForce(discChange, ForceMode.VelocityChange);
         gm.Vibrator(50);
+    }
+
+    /// <summary>Queues the boost tutorial's boost: power 1, along the heading, run once the disc has left the hand.</summary>
+    public void QueueTutorialBoost()
+    {
+        tutorialBoost ??= () => BoostDisc(1f, false);
+        qAct.Enqueue(tutorialBoost);
     }
 
     public IEnumerator StopBoostEmitting()

@@ -68,6 +68,10 @@ public sealed partial class Disc : Component
     public float _time;
     private float duration;
 
+    // The boost hint is asked for once per throw window: asking again while it opens would freeze time a
+    // second time after the player's tap and queue a second boost.
+    private bool boostHintAsked;
+
     private static Zezuv? Thrower => ResourceManager.Instance?.zezuv;
 
     private static Rigidbody? Twin => Thrower?.rbDuplicate;
@@ -98,6 +102,10 @@ public sealed partial class Disc : Component
         if (Thrower is { almostThrowing: true } thrower)
         {
             ThrowWindow(gm, thrower);
+        }
+        else
+        {
+            boostHintAsked = false;
         }
     }
 
@@ -148,8 +156,9 @@ public sealed partial class Disc : Component
     {
         time += Scene.Time.UnscaledDeltaTime;
         var tutorial = gm.isTutorial || gm.moreTutorial;
-        if (tutorial && Scene.Time.TimeScale == Zezuv.THROW_SLOW_MOTION && time > FlightRules.WINDOW_DELAY)
+        if (tutorial && !boostHintAsked && Scene.Time.TimeScale == Zezuv.THROW_SLOW_MOTION && time > FlightRules.WINDOW_DELAY)
         {
+            boostHintAsked = true;
             UIManager.Instance?.ShowTutorialBoost();
         }
 

@@ -39,6 +39,9 @@ public sealed class PointerInGame : Component
 
     private float t;
 
+    // The touch that shows the meter is its first press too, even on the frame it wakes up.
+    private bool pressOnShow;
+
     /// <summary>Seconds of scaled time counted since the first press.</summary>
     public float SpinTime => t;
 
@@ -47,8 +50,12 @@ public sealed class PointerInGame : Component
 
     private float Ratio => zezuv is null ? 0f : SpinRules.Ratio(zezuv.spinSpeed, zezuv.maxSpinPower);
 
+    protected override void OnEnabled() => pressOnShow = Scene.Input.PointerDown;
+
     protected override void OnFrame()
     {
+        var pressed = Scene.Input.PointerDown || pressOnShow;
+        pressOnShow = false;
         var ui = UIManager.Instance;
         if (Scene.Ui.IsPointerOverUi() || Scene.Ui.IsUiSelected || ui?.curState == UIManager.STATES.LEAVE)
         {
@@ -61,7 +68,7 @@ public sealed class PointerInGame : Component
             return;
         }
 
-        if (Scene.Input.PointerDown && tap && gm.isDone && !gm.isGameStarted)
+        if (pressed && tap && gm.isDone && !gm.isGameStarted)
         {
             Press(gm, ui);
         }

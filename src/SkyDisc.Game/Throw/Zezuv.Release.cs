@@ -46,6 +46,7 @@ public sealed partial class Zezuv
             disc.feverEffect?.SetActive(false);
             disc.time = 0f;
             disc._time = 0f;
+            disc.boostCount = 0;
         }
 
         UIManager.Instance?.igui?.EnableBoostTimer(false);
