@@ -1,3 +1,4 @@
+using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Demo;
 using SkyDisc.Desktop.Devices;
 using SkyDisc.Game.Content;
@@ -21,6 +22,11 @@ public static class Program
 
             Console.Error.WriteLine(DesktopOptions.Usage);
             return string.IsNullOrEmpty(error) ? 0 : 2;
+        }
+
+        if (options.SoundCheck is { } mode)
+        {
+            return SoundCheck.Run(Console.Out, quick: mode == "quick");
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
