@@ -96,9 +96,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--scene":
                     var scene = Next();
-                    if (scene != "demo")
+                    if (scene != "demo" && !(scene is { Length: > 6 } && scene.StartsWith("world:", StringComparison.Ordinal)))
                     {
-                        error = $"unknown scene '{scene}' (known: demo)";
+                        error = $"unknown scene '{scene}' (known: demo, world:start|city|farm|forest|desert|mountain|flight)";
                         return null;
                     }
 

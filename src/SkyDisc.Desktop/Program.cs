@@ -38,7 +38,15 @@ public static class Program
         }
 
         // The demo stays the default until the game boots in the window.
-        DemoScene.Build(scene);
+        if (!options.Scene.StartsWith("world:", StringComparison.Ordinal))
+        {
+            DemoScene.Build(scene);
+        }
+        else if (!SkyDisc.Game.World.WorldShowcase.Build(scene, options.Scene[6..]))
+        {
+            Console.Error.WriteLine($"SkyDisc: unknown world view '{options.Scene[6..]}'");
+            return 2;
+        }
         return host.Run();
     }
 }
