@@ -8,10 +8,14 @@ public static class Program
     {
         switch (args.Length > 0 ? args[0] : "")
         {
+            case "physics":
+                return Physics.PhysicsBench.Run(args[1..]);
             case "world":
                 return WorldBench.Run(args);
+            case "boot":
+                return BootBench.Run();
             default:
-                Console.Error.WriteLine("usage: SkyDisc.Bench <physics|throws|frame|world> [options]");
+                Console.Error.WriteLine("usage: SkyDisc.Bench <physics|world|boot|throws> [options]");
                 return args.Length == 0 ? 2 : 0;
         }
     }

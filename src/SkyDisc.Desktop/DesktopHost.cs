@@ -62,8 +62,7 @@ internal sealed class DesktopHost : IDisposable
         _ui = new UiRenderer(_fonts, _stats);
         _focus = Raylib.IsWindowFocused();
         UpdateScreenSize();
-        // Audio: the raylib audio backend plugs in here once it lands (open the device, hand it to scene.Audio,
-        // pump it once per frame after Tick).
+        AttachAudio();
         return true;
     }
 
@@ -100,6 +99,20 @@ internal sealed class DesktopHost : IDisposable
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// AUDIO HOOK: the raylib audio backend (src/SkyDisc.Desktop/Audio) is not on this branch yet. When it lands:
+    /// open the device here (no device = one warning, then silence), set <c>_scene.Audio.Backend</c> to it, pump
+    /// it once per frame after <c>Tick</c> in <see cref="Frame"/>, and close it in <see cref="Dispose"/>. Until
+    /// then the scene's sources are tracked but silent.
+    /// </summary>
+    private void AttachAudio()
+    {
+        if (_scene.Audio.Backend is null)
+        {
+            _scene.Log.Warning("No audio backend in this build; the game runs silently.");
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkyDisc.Platform.Audio;
 using SkyDisc.Platform.Effects;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Scenes;
@@ -8,7 +9,7 @@ namespace SkyDisc.Desktop.Demo;
 
 /// <summary>
 /// The renderer's test scene: a lit, fogged ground with props in several colours (merged into one mesh), a row
-/// of instanced coins, a flying disc with a trail and a label, a spark fountain, and a UI panel with text, a
+/// of instanced coins, a flying disc with a trail and a label, a spark fountain, a looping hum, and a UI panel with text, a
 /// button that counts clicks and a slider.
 /// </summary>
 internal static class DemoScene
@@ -37,7 +38,27 @@ internal static class DemoScene
         BuildCoins(scene);
         var disc = BuildDisc(scene);
         BuildFountain(scene);
+        BuildHum(scene);
         DemoUi.Build(scene, disc);
+    }
+
+    /// <summary>A soft looping chord of our own making; every partial completes whole cycles so the loop is seamless.</summary>
+    private static void BuildHum(Scene scene)
+    {
+        const int rate = AudioClip.DefaultSampleRate;
+        var samples = new float[rate * 2];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)rate;
+            var swell = 0.75f + 0.25f * MathF.Sin(MathF.Tau * 0.5f * t);
+            samples[i] = swell * 0.12f * (MathF.Sin(MathF.Tau * 220f * t) + 0.6f * MathF.Sin(MathF.Tau * 277.5f * t) + 0.4f * MathF.Sin(MathF.Tau * 330f * t));
+        }
+
+        var source = scene.CreateObject("Hum").AddComponent<AudioSource>();
+        source.Clip = new AudioClip("demo hum", samples);
+        source.Loop = true;
+        source.Volume = 0.5f;
+        source.Play();
     }
 
     private static void BuildWorld(Scene scene)

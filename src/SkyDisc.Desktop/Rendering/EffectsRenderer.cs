@@ -54,8 +54,10 @@ internal sealed class EffectsRenderer : IDisposable
         {
             var additive = pass == 1;
             var began = false;
-            foreach (var t in effects.Trails)
+            // Indexing, not foreach: the lists are exposed as interfaces and their enumerators would allocate.
+            for (var i = 0; i < effects.Trails.Count; i++)
             {
+                var t = effects.Trails[i];
                 if (t.Additive == additive)
                 {
                     began = BeginPass(additive, began);
@@ -64,8 +66,9 @@ internal sealed class EffectsRenderer : IDisposable
             }
 
             var any = false;
-            foreach (var ps in effects.ParticleSystems)
+            for (var i = 0; i < effects.ParticleSystems.Count; i++)
             {
+                var ps = effects.ParticleSystems[i];
                 if (ps.Additive == additive && ps.ParticleCount > 0)
                 {
                     if (!any)

@@ -37,6 +37,7 @@ public static partial class GameScene
         var statusText = status.AddComponent<TextLabel>();
         statusText.Text = "Loading...";
         statusText.FontSize = 64f;
+        loading.AddComponent<Screens.LoadingUI>().loadingText = statusText;
 
         // The closing flourish: the title swells and the screen drops away as the game appears.
         var anim = loading.AddComponent<Animator>();

@@ -87,8 +87,9 @@ public sealed class UISkin : Component
         skinList[skinShowed].currentShowed?.SetActive(true);
         ShowOnDisc(skinUsed);
         RefreshCanBuy();
+        // Kept in memory only: start-up writes nothing, so an unreadable record set aside at boot stays on disk
+        // until the player's next change; the padding is redone on every start anyway.
         data.savedSkinUsed = skinUsed;
-        data.Save();
     }
 
     public void RefreshCanBuy()

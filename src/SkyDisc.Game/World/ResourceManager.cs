@@ -114,6 +114,12 @@ public sealed class ResourceManager : Component
             return;
         }
 
+        // The thrower's template carries a placeholder disc; a chosen skin replaces it.
+        for (var i = 0; i < anchor.ChildCount; i++)
+        {
+            anchor.GetChild(i).SceneObject.Destroy();
+        }
+
         discSkinObj = Scene.Resources.Instantiate(disc, anchor);
         discSkinObj.Transform.LocalPosition = Vector3.Zero;
         if (discScript is not null)

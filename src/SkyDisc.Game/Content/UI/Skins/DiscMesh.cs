@@ -10,10 +10,10 @@ namespace SkyDisc.Game.Content.UI.Skins;
 public static class DiscMesh
 {
     /// <summary>Disc radius in world units.</summary>
-    public const float RADIUS = 0.5f;
+    public const float RADIUS = 0.38f;
 
     /// <summary>Disc thickness in world units.</summary>
-    public const float THICKNESS = 0.1f;
+    public const float THICKNESS = 0.07f;
 
     private const int Rings = 12;
     private const int Segments = 48;

@@ -1,0 +1,152 @@
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Tests.Kit;
+using SkyDisc.Platform.Devices;
+
+namespace SkyDisc.Game.Tests.Core;
+
+public class PlayerFlowTests
+{
+    [Fact]
+    public void A_bought_upgrade_is_kept_by_the_next_game_on_the_same_data_folder()
+    {
+        using var folder = new TempFolder();
+        var first = GameKit.BootToMain(dataFolder: folder.Path);
+        first.Game.BuyPower();
+        Assert.Equal((750, 2, 500, 7), (first.Game.Money, first.Game.PowerLevel, first.Game.powerprice, first.Game.power));
+        Assert.Equal(1, first.CuePlays(4));
+        Assert.Contains(first.Events.Events, e => e.Service == "app_events" && e.Name == "UpgradePower" && Equals(e["Power"], 2));
+
+        var second = GameKit.BootToMain(dataFolder: folder.Path);
+
+        Assert.Equal((750, 2, 500, 7), (second.Game.Money, second.Game.PowerLevel, second.Game.powerprice, second.Game.power));
+    }
+
+    [Theory]
+    [InlineData(0, 249)]
+    [InlineData(1, 199)]
+    [InlineData(2, 749)]
+    public void One_coin_short_is_refused_with_the_negative_cue_and_nothing_changes(int upgrade, int coins)
+    {
+        var kit = GameKit.BootToMain();
+        var gm = kit.Game;
+        gm.Money = coins;
+        var vibrator = (RecordingVibrator)kit.Scene.Devices.Vibrator;
+        var before = (gm.Money, gm.PowerLevel, gm.BounceLevel, gm.DragLevel, gm.powerprice, gm.boostPrice, gm.dragPrice);
+
+        Buy(gm, upgrade);
+
+        Assert.Equal(before, (gm.Money, gm.PowerLevel, gm.BounceLevel, gm.DragLevel, gm.powerprice, gm.boostPrice, gm.dragPrice));
+        Assert.Equal(1, kit.CuePlays(2));
+        Assert.Equal(0, kit.CuePlays(4));
+        Assert.Equal([50], vibrator.Calls);
+
+        // Exactly the price is enough.
+        gm.Money = coins + 1;
+        Buy(gm, upgrade);
+        Assert.Equal(0, gm.Money);
+    }
+
+    [Fact]
+    public void Upgrades_send_their_design_and_app_events_and_bounce_waits_for_the_next_throw()
+    {
+        var kit = GameKit.BootToMain();
+        var gm = kit.Game;
+        gm.Money = 100000;
+        var ground = gm.physicGround!.Bounciness;
+
+        gm.BuyBounce();
+        gm.BuyMoney();
+
+        Assert.Equal(2, kit.Scene.Settings.GetInt("bouncelevel"));
+        Assert.Equal(ground, gm.physicGround.Bounciness);
+        gm.ResetBounce();
+        Assert.Equal(0.115f, gm.physicGround.Bounciness, 5);
+        Assert.Equal((0.3f, 0.6f), (gm.physicBall!.StaticFriction, gm.physicGround.DynamicFriction));
+
+        var events = kit.Events.Events;
+        Assert.Contains(events, e => e is { Service: "app_events", Name: "Upgrade Bounce" } && Equals(e["Bounce"], 2));
+        Assert.Contains(events, e => e is { Service: "mobile", Name: "Upgrade Drag" } && Equals(e["Drag"], "2"));
+        Assert.Contains(events, e => e is { Service: "game.design", Name: "Upgrade Drag Gain", Value: 2f });
+        Assert.Contains(events, e => e is { Service: "game.design", Name: "Upgrade Bounce", Value: 2f });
+    }
+
+    [Fact]
+    public void The_back_key_opens_the_leave_dialog_from_the_ready_screen_and_closes_it_again()
+    {
+        var kit = GameKit.BootToMain();
+
+        kit.Back();
+        Assert.Equal(UIManager.STATES.LEAVE, kit.Ui.curState);
+        Assert.Equal(1, kit.CuePlays(3));
+
+        kit.Back();
+        Assert.Equal(UIManager.STATES.MAIN, kit.Ui.curState);
+        Assert.Equal(1, kit.CuePlays(2));
+    }
+
+    [Fact]
+    public void The_back_key_while_spinning_does_nothing_and_in_flight_pauses()
+    {
+        var kit = GameKit.BootToMain();
+        kit.Game.isGameThrowing = true;
+        kit.Back();
+        Assert.Equal(UIManager.STATES.MAIN, kit.Ui.curState);
+        Assert.Equal(1f, kit.Scene.Time.TimeScale);
+
+        kit.Game.isGameThrowing = false;
+        kit.Game.isGameStarted = true;
+        kit.Back();
+        Assert.Equal(0f, kit.Scene.Time.TimeScale);
+        Assert.Equal(1, kit.CuePlays(3));
+    }
+
+    [Fact]
+    public void Going_to_the_background_before_a_throw_changes_nothing()
+    {
+        var kit = GameKit.BootToMain();
+        kit.FocusLoss().FocusGain();
+        Assert.Equal(1f, kit.Scene.Time.TimeScale);
+        Assert.Equal(UIManager.STATES.MAIN, kit.Ui.curState);
+    }
+
+    [Fact]
+    public void A_finished_tutorial_stays_off_at_the_next_start()
+    {
+        var store = new Platform.Storage.MemorySettingsStore();
+        Assert.True(GameKit.BootToMain(store).Game.isTutorial);
+        store.SetInt("Tutorial", 1);
+        Assert.False(GameKit.BootToMain(store).Game.isTutorial);
+    }
+
+    [Fact]
+    public void The_reset_after_a_throw_credits_nothing_twice_and_returns_to_a_ready_main_screen()
+    {
+        var kit = GameKit.BootToMain();
+        var gm = kit.Game;
+        gm.isGameStarted = true;
+        gm.isGameEnded = true;
+        gm.distance = 100;
+        gm.MoneyGain();
+        Assert.Equal(1250, gm.Money);
+        gm.tapToBoost = 3;
+
+        gm.EndGame();
+        kit.RunSeconds(0.1f);
+        Assert.False(gm.isDone);
+        kit.RunUntil(() => !gm.isGameStarted && gm.tapToBoost == 1 && kit.Ui.curState == UIManager.STATES.MAIN, "the reset", 3f);
+
+        Assert.False(gm.isGameEnded);
+        Assert.True(gm.isGround);
+        Assert.Equal(1250, gm.Money);
+    }
+
+    private static void Buy(GameManager gm, int upgrade)
+    {
+        switch (upgrade)
+        {
+            case 0: gm.BuyPower(); break;
+            case 1: gm.BuyBounce(); break;
+            default: gm.BuyMoney(); break;
+        }
+    }
+}

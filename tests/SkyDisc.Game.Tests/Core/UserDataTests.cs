@@ -1,0 +1,70 @@
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Tests.Kit;
+using SkyDisc.Platform.Diagnostics;
+using SkyDisc.Platform.Storage;
+
+namespace SkyDisc.Game.Tests.Core;
+
+public class UserDataTests
+{
+    [Fact]
+    public void A_saved_record_reads_back_field_for_field_through_a_second_store()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json");
+        var saved = new UserData
+        {
+            bestDistance = 812, levelPlayer = 4, levelPower = 7, levelDrag = 3, levelBoost = 101, money = 123456, gem = 2, highScore = 9,
+            sound = false, vibrate = false, spinPower = 1.25f, boostPower = 0.1f, dragPower = 3e-7f, savedSkin = [1, 0, 1, 0, 0], savedSkinUsed = 3,
+        };
+        saved.Save(new FileSettingsStore(path, new LogSink()));
+
+        var loaded = UserData.Load(new FileSettingsStore(path, new LogSink()));
+
+        Assert.Equal(JsonRecords.ToJson(saved), JsonRecords.ToJson(loaded));
+        Assert.Equal([1, 0, 1, 0, 0], loaded.savedSkin!);
+        Assert.Equal(3e-7f, loaded.dragPower);
+    }
+
+    [Fact]
+    public void The_stored_text_keeps_the_field_names_in_declaration_order()
+    {
+        var json = JsonRecords.ToJson(new UserData());
+        Assert.StartsWith("{\"bestDistance\":0,\"levelPlayer\":1,\"levelPower\":1,\"levelDrag\":1,\"levelBoost\":1,\"money\":1000,\"gem\":0,\"highScore\":0,\"sound\":true,\"vibrate\":true,", json);
+        Assert.EndsWith("\"savedSkin\":null,\"savedSkinUsed\":0}", json);
+    }
+
+    [Fact]
+    public void A_first_start_uses_a_new_record_and_writes_nothing()
+    {
+        var store = new MemorySettingsStore();
+        var record = UserData.Load(store);
+        Assert.Equal((1, 1000, true, true, 0), (record.levelPlayer, record.money, record.sound, record.vibrate, record.bestDistance));
+        Assert.Null(record.savedSkin);
+        Assert.False(store.HasKey(UserData.KEY));
+    }
+
+    [Theory]
+    [InlineData("{\"money\":")]
+    [InlineData("not json at all")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"money\":\"lots\"}")]
+    [InlineData("{\"levelPower\":0}")]
+    public void An_unreadable_record_starts_fresh_and_is_kept_aside_until_the_next_save(string bad)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(UserData.KEY, bad);
+
+        var kit = GameKit.BootToMain(store);
+
+        Assert.Equal(1000, kit.Game.Money);
+        Assert.Contains(kit.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Saved progress could not be read", StringComparison.Ordinal));
+        Assert.Equal(bad, store.GetString(UserData.KEY));
+        Assert.Equal(bad, store.GetString(UserData.UNREADABLE_KEY));
+
+        kit.Game.BuyPower();
+
+        Assert.Equal(2, UserData.Load(store).levelPower);
+        Assert.Equal(bad, store.GetString(UserData.UNREADABLE_KEY));
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using SkyDisc.Game.Content.Effects;
+using SkyDisc.Game.Feedback;
+using SkyDisc.Game.Tests.Kit;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Devices;
+using SkyDisc.Platform.Rendering;
+using SkyDisc.Platform.Scenes;
+
+namespace SkyDisc.Game.Tests.Feedback;
+
+public class EffectTests
+{
+    [Fact]
+    public void Every_named_effect_shows_and_is_gone_after_its_life()
+    {
+        var kit = GameKit.BootToMain();
+        var pm = ParticleManager.Instance!;
+        foreach (var name in EffectTemplates.Names)
+        {
+            if (name.StartsWith("PerfectText", StringComparison.Ordinal))
+            {
+                pm.InstantiateFeverVFX(name, 0.95f);
+            }
+            else
+            {
+                pm.InstantiateVFX(name, new Vector3(0f, 2f, 10f), 1f);
+            }
+        }
+
+        kit.RunFrames(2);
+        Assert.All(EffectTemplates.Names, n => Assert.NotNull(kit.Scene.Find(n + "(Clone)")));
+        Assert.Contains(kit.Scene.FindComponents<MeshRenderer>(), r => r.Visible && r.SceneObject.Transform.Parent?.SceneObject.Name == "Hit(Clone)");
+
+        kit.RunSeconds(1.2f);
+        Assert.All(EffectTemplates.Names, n => Assert.Null(kit.Scene.Find(n + "(Clone)")));
+    }
+
+    [Fact]
+    public void Effects_the_manager_keeps_end_themselves_and_the_latest_is_remembered()
+    {
+        var kit = GameKit.BootToMain();
+        var pm = ParticleManager.Instance!;
+        pm.PlayBounce(Vector3.Zero);
+        var first = pm.bounce;
+        pm.PlayBounce(Vector3.One);
+        Assert.NotSame(first, pm.bounce);
+        pm.PlayExplode(Vector3.Zero);
+
+        kit.RunSeconds(2f);
+        Assert.True(first!.IsDestroyed && pm.bounce!.IsDestroyed && pm.explode!.IsDestroyed);
+    }
+
+    [Fact]
+    public void An_effect_given_a_parent_follows_it()
+    {
+        var kit = GameKit.BootToMain();
+        var disc = ResourceManager.Instance!.discGO!;
+        ParticleManager.Instance!.InstantiateVFX("Get_Boost", disc.Transform, 0.8f);
+        kit.RunFrames(1);
+        var effect = kit.Scene.FindComponents<BurstEffect>().Single(b => b.SceneObject.Name == "Get_Boost(Clone)");
+
+        var before = effect.Transform.Position;
+        disc.Transform.Position += new Vector3(0f, 0f, 50f);
+        Assert.Equal(before.Z + 50f, effect.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void The_resource_manager_shows_a_hit_for_about_a_second_and_skips_unknown_names()
+    {
+        var kit = GameKit.BootToMain();
+        var rm = ResourceManager.Instance!;
+        rm.StartParticle("Hit", new Vector3(1f, 2f, 3f));
+        rm.StartParticle("NoSuchEffect", Vector3.Zero);
+        kit.RunUntil(() => kit.Scene.Find("Hit(Clone)")?.Transform.Position == new Vector3(1f, 2f, 3f), "the hit in place", 0.5f);
+        var hit = kit.Scene.Find("Hit(Clone)")!;
+        kit.RunSeconds(1.2f);
+        Assert.True(hit.IsDestroyed);
+        Assert.Null(kit.Scene.Find("NoSuchEffect(Clone)"));
+    }
+
+    [Fact]
+    public void The_bomb_and_the_skin_are_single_objects_however_often_they_are_placed()
+    {
+        var kit = GameKit.BootToMain();
+        var rm = ResourceManager.Instance!;
+        rm.SpawnBomb(new Vector3(0f, 5f, 20f));
+        rm.SpawnBomb(new Vector3(0f, 5f, 40f));
+        Assert.True(rm.bomb!.ActiveSelf);
+        Assert.Equal(40f, rm.bomb.Transform.Position.Z);
+        Assert.Equal(2, kit.Log.Count(Platform.Diagnostics.LogLevel.Warning, "keluar bom"));
+        rm.DespawnBomb();
+        Assert.False(rm.bomb.ActiveSelf);
+
+        var skin = new Platform.Resources.Template("Skin", o => o.AddComponent<MeshRenderer>());
+        rm.SetSkin(skin);
+        var first = rm.discSkinObj;
+        rm.SetSkin(skin);
+        kit.RunFrames(1);
+        Assert.True(first!.IsDestroyed);
+        Assert.Same(rm.discSkinObj, rm.discScript!.discGO);
+        Assert.Single(ChildrenNamed(rm.zezuv!.discObj!, "Skin(Clone)"));
+    }
+
+    [Fact]
+    public void Vibration_follows_the_saved_switch()
+    {
+        var kit = GameKit.BootToMain();
+        var vibrator = (RecordingVibrator)kit.Scene.Devices.Vibrator;
+        kit.Game.Vibrator(50);
+        kit.Game.vibHandler!.DoVibrate(2);
+        kit.Game.userData.vibrate = false;
+        kit.Game.Vibrator(50);
+        kit.Game.vibHandler.DoVibrate(2);
+        Assert.Equal([50, 2], vibrator.Calls);
+    }
+
+    private static List<SceneObject> ChildrenNamed(Transform parent, string name)
+    {
+        var list = new List<SceneObject>();
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).SceneObject.Name == name)
+            {
+                list.Add(parent.GetChild(i).SceneObject);
+            }
+        }
+
+        return list;
+    }
+}
