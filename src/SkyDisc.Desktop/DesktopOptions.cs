@@ -100,9 +100,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--scene":
                     var scene = Next();
-                    if (scene is not ("demo" or "game"))
+                    if (scene is not ("demo" or "game") && !(scene is { Length: > 6 } && scene.StartsWith("world:", StringComparison.Ordinal)))
                     {
-                        error = $"unknown scene '{scene}' (known: game, demo)";
+                        error = $"unknown scene '{scene}' (known: game, demo, world:start|city|farm|forest|desert|mountain|flight)";
                         return null;
                     }
 

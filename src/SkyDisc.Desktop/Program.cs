@@ -54,7 +54,15 @@ public static class Program
             return 3;
         }
 
-        if (!playing)
+        if (options.Scene.StartsWith("world:", StringComparison.Ordinal))
+        {
+            if (!SkyDisc.Game.World.WorldShowcase.Build(scene, options.Scene[6..]))
+            {
+                Console.Error.WriteLine($"SkyDisc: unknown world view '{options.Scene[6..]}'");
+                return 2;
+            }
+        }
+        else if (!playing)
         {
             DemoScene.Build(scene);
         }
