@@ -1,4 +1,4 @@
-namespace SkyDisc.Platform.Tests.Window;
+namespace SkyDisc.Desktop.Tests.Window;
 
 /// <summary>
 /// Sound really leaves the game: a private sound server with a null sink stands in for a sound card, the desktop

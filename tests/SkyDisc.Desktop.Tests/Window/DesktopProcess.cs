@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace SkyDisc.Platform.Tests.Window;
+namespace SkyDisc.Desktop.Tests.Window;
 
 /// <summary>Runs the built desktop executable (or a script around it) under a virtual display.</summary>
 internal static class DesktopProcess
