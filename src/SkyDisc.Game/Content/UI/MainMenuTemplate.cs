@@ -76,7 +76,7 @@ public static class MainMenuTemplate
         ui.settings = main.settings;
         var anim = o.AddComponent<Animator>();
         anim.UnscaledTime = true;
-        anim.AddState(UiAnims.PopIn("OpenSettings", "", 0.2f).Event(0.2f, ui.InteractableSettings));
+        anim.AddState(UiAnims.PopIn("OpenSettings", "", 0.15f).Event(0.15f, ui.InteractableSettings));
         anim.AddState(UiAnims.PopOut("CloseSettings", "", 0.15f).Event(0.15f, ui.DeactiveSettings));
         main.showSettings = o;
         o.SetActive(false);
