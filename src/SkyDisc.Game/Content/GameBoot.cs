@@ -2,6 +2,7 @@ using SkyDisc.Game.Content.Core;
 using SkyDisc.Game.Content.Effects;
 using SkyDisc.Game.Content.Sounds;
 using SkyDisc.Game.Content.Tiles;
+using SkyDisc.Game.Content.UI;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Services;
 using SkyDisc.Platform.Resources;
@@ -31,6 +32,7 @@ public static class GameBoot
         Analytics.Sink = options.AnalyticsSink
             ?? (options.DataFolder is { } dir ? new JsonLinesAnalyticsSink(Path.Combine(dir, EVENTS_FILE), log.Warning) : new MemoryAnalyticsSink());
         Analytics.Mobile.CompleteInline = options.InlineServiceChecks;
+        Analytics.Mobile.CheckStatus = options.MobileAnalyticsStatus;
         SDKController.isDebugBuild = options.DebugBuild;
 
         GameScene.Build(scene);
@@ -44,6 +46,6 @@ public static class GameBoot
         EffectTemplates.RegisterAll(resources);
         TileTemplates.RegisterAll(resources);
         SoundLibrary.RegisterAll(resources);
-        UI.UiTemplates.RegisterAll(resources);
+        UiTemplates.RegisterAll(resources);
     }
 }

@@ -24,6 +24,9 @@ public sealed class GameBootOptions
     /// <summary>Run the mobile analytics dependency check inline instead of on a worker thread.</summary>
     public bool InlineServiceChecks { get; init; }
 
+    /// <summary>The status the mobile analytics dependency check reports (0: available).</summary>
+    public int MobileAnalyticsStatus { get; init; } = MobileAnalyticsService.AVAILABLE;
+
     public LogSink? Log { get; init; }
 
     /// <summary>Window size in pixels the game starts with.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkyDisc.Game.Content.UI.Skins;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Game.Flight;
@@ -43,11 +44,11 @@ public static partial class GameScene
 
         var rmObject = Root("ResourceManager");
         var rm = rmObject.AddComponent<ResourceManager>();
-        rm.skinBall = UI.Skins.SkinCatalog.Create(scene.Resources);
         rm.parentPlayer = rmObject.CreateChild("PlayerParent").Transform;
         rm.enviParent = Root("EnvironmentParent").Transform;
         rm.ballParents = rmObject.CreateChild("BallParents").Transform;
         rm.spawnerMove = Root("FrontPieces").Transform;
+        rm.skinBall = SkinCatalog.Create(scene.Resources);
 
         BuildWorld(scene, Root, rm);
 

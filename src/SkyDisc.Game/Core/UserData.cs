@@ -54,7 +54,7 @@ public sealed class UserData
                 + "The unreadable text is kept under \"" + UNREADABLE_KEY + "\".");
             store.SetString(UNREADABLE_KEY, text);
             store.Flush();
-            return new UserData();
+            return new UserData { replacesUnreadable = true };
         }
 
         return record;
@@ -65,7 +65,27 @@ public sealed class UserData
 
     public void Save(ISettingsStore store)
     {
+        // Over an unreadable record, a record with nothing of the player's in it yet is not worth the swap.
+        if (replacesUnreadable && IsFresh())
+        {
+            return;
+        }
+
+        replacesUnreadable = false;
         store.SetString(KEY, JsonRecords.ToJson(this));
         store.Flush();
+    }
+
+    // Set while this new record stands in for one that could not be read; not part of the stored text.
+    private bool replacesUnreadable;
+
+    /// <summary>Nothing differs from a new record but the skin flags the shop fills in.</summary>
+    private bool IsFresh()
+    {
+        var skins = savedSkin;
+        savedSkin = null;
+        var same = JsonRecords.ToJson(this) == JsonRecords.ToJson(new UserData());
+        savedSkin = skins;
+        return same;
     }
 }

@@ -45,7 +45,7 @@ public sealed class GameKit
     public AudioManager Sound => AudioManager.Instance!;
 
     /// <summary>Boots on <paramref name="store"/> (a new in-memory one by default) or on a data folder.</summary>
-    public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1)
+    public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE)
     {
         var events = new MemoryAnalyticsSink();
         var scene = GameBoot.Boot(new GameBootOptions
@@ -56,6 +56,7 @@ public sealed class GameKit
             AnalyticsSink = events,
             DebugBuild = true,
             InlineServiceChecks = true,
+            MobileAnalyticsStatus = mobileStatus,
         });
         var audio = new RecordingAudioBackend(scene.Time);
         scene.Audio.Backend = audio;
