@@ -1,15 +1,22 @@
+using SkyDisc.Bench.World;
+
 namespace SkyDisc.Bench;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "boot")
+        switch (args.Length > 0 ? args[0] : "")
         {
-            return BootBench.Run();
+            case "physics":
+                return Physics.PhysicsBench.Run(args[1..]);
+            case "world":
+                return WorldBench.Run(args);
+            case "boot":
+                return BootBench.Run();
+            default:
+                Console.Error.WriteLine("usage: SkyDisc.Bench <physics|world|boot|throws> [options]");
+                return args.Length == 0 ? 2 : 0;
         }
-
-        Console.Error.WriteLine("usage: SkyDisc.Bench <boot|physics|throws|frame> [options]");
-        return args.Length == 0 ? 2 : 0;
     }
 }

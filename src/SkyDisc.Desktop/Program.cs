@@ -1,10 +1,44 @@
+using SkyDisc.Desktop.Demo;
+using SkyDisc.Desktop.Devices;
+using SkyDisc.Platform.Diagnostics;
+using SkyDisc.Platform.Scenes;
+using SkyDisc.Platform.Storage;
+
 namespace SkyDisc.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("SkyDisc: the window backend is not built yet.");
-        return 0;
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            if (!string.IsNullOrEmpty(error))
+            {
+                Console.Error.WriteLine($"SkyDisc: {error}");
+            }
+
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return string.IsNullOrEmpty(error) ? 0 : 2;
+        }
+
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        var log = new LogSink { Echo = Console.Out };
+        var scene = new Scene(options.Seed, new FileSettingsStore(Path.Combine(dataDir, "settings.json"), log), log);
+        var shake = new ScreenShake();
+        scene.Devices.Vibrator = shake;
+        scene.Devices.UrlOpener = new DesktopUrlOpener(log);
+        scene.Devices.Share = new PicturesShareService(log);
+        scene.Devices.Notifications = new FileNotifications(dataDir, log);
+
+        using var host = new DesktopHost(scene, options, shake);
+        if (!host.Open())
+        {
+            return 3;
+        }
+
+        // The demo stays the default until the game boots in the window.
+        DemoScene.Build(scene);
+        return host.Run();
     }
 }

@@ -15,8 +15,8 @@ public sealed partial class PhysicsWorld
 
     private readonly Action<Arbiter> _onBegin;
     private readonly Action<Arbiter> _onEnd;
-    private readonly Dictionary<PairKey, (Collider A, Collider B)> _contacts = new();
-    private readonly List<PhysicsEvent> _events = new();
+    private readonly Dictionary<PairKey, (Collider A, Collider B)> _contacts = new(256);
+    private readonly List<PhysicsEvent> _events = new(256);
     private readonly List<PairKey> _scratchKeys = new();
     private readonly Contact _contact = new();
     private bool _dispatching;

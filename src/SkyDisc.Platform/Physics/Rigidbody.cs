@@ -184,7 +184,10 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>True while the engine has put the body to rest; forces, velocity writes and hits wake it.</summary>
+    /// <summary>
+    /// True while the engine has put the body to rest; forces, velocity writes and hits wake it. Changes asked for
+    /// by <see cref="Sleep"/> and <see cref="WakeUp"/> show from the next step.
+    /// </summary>
     public bool IsSleeping => Body is { } b && !b.IsActive;
 
     internal RigidBody? Body { get; set; }
@@ -209,7 +212,17 @@ public sealed partial class Rigidbody : Component
     /// <summary>Set when the transform was pushed into the body before this step.</summary>
     internal bool Teleported { get; set; }
 
-    public void Sleep() => Body?.SetActivationState(false);
+    /// <summary>Stops the body and puts it to rest from the next step until something wakes it.</summary>
+    public void Sleep()
+    {
+        if (Body is { } b && b.MotionType == MotionType.Dynamic)
+        {
+            // The engine only lets a slow body fall asleep.
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+            b.SetActivationState(false);
+        }
+    }
 
     public void WakeUp()
     {

@@ -164,4 +164,29 @@ public sealed class TileBehaviourTests
 
         Assert.Equal([1, 2, 3, 3], seen);
     }
+
+    [Theory]
+    [InlineData(50f, "111", false)]
+    [InlineData(100f, "111", false)]
+    [InlineData(120f, "011", true)]
+    [InlineData(170f, "001", true)]
+    [InlineData(250f, "000", true)]
+    public void Checking_lifts_the_cloud_and_switches_blocks_on_by_the_disc_height(float height, string expected, bool cloudLifted)
+    {
+        GameStatics.ResetAll();
+        var scene = new Scene(5);
+        var host = new HeadlessHost(scene, 0.02f);
+        var disc = scene.CreateObject("Disc");
+        disc.Transform.Position = new Vector3(0f, height, 0f);
+        WorldLinks.disc = () => disc.Transform;
+        var tile = scene.CreateObject("Tile");
+        var id = tile.AddComponent<SpawnerId>();
+        id.blockObject = [tile.CreateChild("B0", false), tile.CreateChild("B1", false), tile.CreateChild("B2", false)];
+        id.cloud = tile.CreateChild("Cloud");
+        id.Checking();
+        host.RunFrames(10);
+
+        Assert.Equal(expected, string.Concat(id.blockObject.Select(b => b.ActiveSelf ? '1' : '0')));
+        Assert.Equal(cloudLifted ? new Vector3(0f, height, 100f) : Vector3.Zero, id.cloud.Transform.LocalPosition);
+    }
 }

@@ -177,4 +177,80 @@ public class MotionTests
         Assert.Equal(100f * 0.5f * 0.02f, light.Velocity.X, 3);
         Assert.Equal(100f * 0.5f * 0.02f / 4f, heavy.Velocity.Z, 3);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Continuous_collision_stops_a_small_fast_body_at_a_thin_plate(bool continuous)
+    {
+        var f = new PhysicsFixture();
+        f.Ground(topY: 0, size: 10, thickness: 0.05f);
+        var pellet = f.Sphere(new Vector3(0, 5, 0), radius: 0.05f);
+        pellet.ContinuousCollision = continuous;
+        pellet.UseGravity = false;
+        pellet.Velocity = new Vector3(0, -300, 0);
+
+        f.Seconds(0.5f);
+
+        if (continuous)
+        {
+            Assert.InRange(pellet.Transform.Position.Y, 0f, 0.2f);
+        }
+        else
+        {
+            Assert.True(pellet.Transform.Position.Y < -100f, "without it the pellet tunnels through");
+        }
+    }
+
+    [Fact]
+    public void Move_position_carries_a_kinematic_body_there_in_one_step_and_places_a_dynamic_one()
+    {
+        var f = new PhysicsFixture();
+        var pusher = f.Box(Vector3.Zero, Vector3.One, name: "pusher");
+        pusher.IsKinematic = true;
+        var ball = f.Sphere(new Vector3(1.2f, 0, 0));
+        ball.UseGravity = false;
+        var placed = f.Sphere(new Vector3(0, 0, 10), name: "placed");
+        placed.UseGravity = false;
+        f.Steps(1);
+
+        pusher.MovePosition(new Vector3(0.5f, 0, 0));
+        placed.MovePosition(new Vector3(0, 0, 20));
+        f.Steps(1);
+
+        Assert.Equal(new Vector3(0.5f, 0, 0), pusher.Transform.Position);
+        Assert.Equal(Vector3.Zero, pusher.Velocity);
+        Assert.True(ball.Velocity.X > 1f, $"the kinematic move pushed the ball: {ball.Velocity}");
+        Assert.Equal(new Vector3(0, 0, 20), placed.Transform.Position);
+        Assert.Equal(Vector3.Zero, placed.Velocity);
+    }
+
+    [Fact]
+    public void A_body_put_to_sleep_hangs_until_woken_by_a_call_or_a_force()
+    {
+        var f = new PhysicsFixture();
+        var ball = f.Sphere(new Vector3(0, 5, 0));
+        f.Steps(1);
+
+        ball.Sleep();
+        f.Steps(1);
+        var held = ball.Transform.Position;
+        f.Steps(10);
+        Assert.True(ball.IsSleeping);
+        Assert.Equal(held, ball.Transform.Position);
+
+        // The engine applies a wake (like a sleep) at the next step.
+        ball.WakeUp();
+        f.Steps(10);
+        Assert.False(ball.IsSleeping);
+        Assert.True(ball.Transform.Position.Y < held.Y - 0.1f);
+
+        ball.Sleep();
+        f.Steps(1);
+        Assert.True(ball.IsSleeping);
+        ball.AddForce(new Vector3(0, 0, 5), ForceMode.VelocityChange);
+        f.Seconds(0.5f);
+        Assert.False(ball.IsSleeping);
+        Assert.True(ball.Transform.Position.Z > 1f);
+    }
 }

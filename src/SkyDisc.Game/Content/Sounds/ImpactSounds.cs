@@ -39,7 +39,7 @@ internal static class ImpactSounds
         Synth.AddNoise(b, 0f, 0.4f, new NoiseSpec(FilterKind.Lowpass, 6000f) { CutoffEnd = 700f, Decay = 0.08f, Gain = 0.9f, Seed = 91 });
         Synth.AddNoise(b, 0f, 0.2f, new NoiseSpec(FilterKind.Bandpass, 1800f) { Q = 3f, Decay = 0.03f, Gain = 0.8f, TremoloRate = 60f, TremoloDepth = 0.8f, Seed = 92 });
         Synth.AddCrackle(b, 0f, 0.6f, 120f, 0.7f, 1500f, 93);
-        Synth.AddTone(b, 0f, 0.25f, new ToneSpec(Wave.Sine, 130f) { FreqEnd = 60f, Decay = 0.06f, Gain = 0.6f });
+        Synth.AddTone(b, 0f, 0.2f, new ToneSpec(Wave.Sine, 130f) { FreqEnd = 60f, Decay = 0.04f, Gain = 0.3f });
         return Synth.Finish(b, 0.85f);
     }
 
@@ -47,9 +47,9 @@ internal static class ImpactSounds
     public static float[] Explosion()
     {
         var b = Synth.Buffer(2.2f);
-        Synth.AddNoise(b, 0f, 2.2f, new NoiseSpec(FilterKind.Lowpass, 3500f) { CutoffEnd = 150f, Decay = 0.45f, Release = 0.3f, Gain = 0.9f, Seed = 231 });
-        Synth.AddNoise(b, 0f, 2.2f, new NoiseSpec(FilterKind.Lowpass, 200f) { Brown = 0.8f, Attack = 0.02f, Decay = 0.8f, Release = 0.4f, Gain = 1f, Seed = 232 });
-        Synth.AddTone(b, 0f, 1.2f, new ToneSpec(Wave.Sine, 60f) { FreqEnd = 28f, Decay = 0.35f, Gain = 0.9f });
+        Synth.AddNoise(b, 0f, 2.2f, new NoiseSpec(FilterKind.Lowpass, 4000f) { CutoffEnd = 250f, Decay = 0.5f, Release = 0.3f, Gain = 1.6f, Seed = 231 });
+        Synth.AddNoise(b, 0f, 2.2f, new NoiseSpec(FilterKind.Lowpass, 250f) { Brown = 0.8f, Attack = 0.02f, Decay = 0.8f, Release = 0.4f, Gain = 1.4f, Seed = 232 });
+        Synth.AddTone(b, 0f, 0.5f, new ToneSpec(Wave.Sine, 55f) { FreqEnd = 30f, Decay = 0.15f, Gain = 0.35f });
         Synth.AddCrackle(b, 0.02f, 0.9f, 70f, 0.5f, 1000f, 233);
         Reverb.Apply(b, 0.7f, 0.6f, 0.25f);
         return Synth.Finish(b, 0.95f);

@@ -10,14 +10,15 @@ internal static class StartTile
     {
         var s = new TileSketch(1);
         s.Ground(CityTiles.Pavement);
-        s.Patch(0f, 30f, 22f, 60f, Color.FromHex("#3f6fb5"));
+        s.Patch(0f, 34f, 22f, 52f, Color.FromHex("#3f6fb5"));
         for (var i = 0; i < 5; i++)
         {
-            s.Patch(0f, 12f + i * 10f, 10f, 1.2f, Color.FromHex("#ffffff"), 2);
+            s.Patch(0f, 14f + i * 10f, 10f, 1.2f, Color.FromHex("#ffffff"), 2);
         }
 
-        s.Mesh.Ring(7f, 9f, 0.12f, 24, Color.FromHex("#ffb020"), Matrix4x4.CreateTranslation(0f, 0.1f, 0f));
-        s.Mesh.Ring(3f, 4f, 0.14f, 20, Color.FromHex("#e8433a"), Matrix4x4.CreateTranslation(0f, 0.11f, 0f));
+        // The launch spot: rings around the thrower's feet.
+        s.Mesh.Ring(3.6f, 4.4f, 0.12f, 24, Color.FromHex("#ffb020"), Matrix4x4.CreateTranslation(0f, 0.1f, 0f));
+        s.Mesh.Ring(1.6f, 2.1f, 0.14f, 20, Color.FromHex("#e8433a"), Matrix4x4.CreateTranslation(0f, 0.11f, 0f));
         var leaf = Color.FromHex("#4f9a45");
         for (var i = 0; i < 4; i++)
         {

@@ -102,6 +102,8 @@ public static class TileTemplates
             var c = block.AddComponent<BoxCollider>();
             c.Size = TileParts.BlockSize;
             c.Center = new Vector3(0f, TileParts.BlockSize.Y * 0.5f, 0f);
+            // A fresh yaw each time the tile comes back, so reused tiles do not look stamped.
+            block.AddComponent<RandomRotation>();
             blocks[i] = block;
         }
 

@@ -14,11 +14,11 @@ namespace SkyDisc.Platform.Physics.Internal;
 /// </summary>
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
-    private readonly Dictionary<PairKey, (Collider A, Collider B)> _overlaps = new();
-    private readonly HashSet<PairKey> _found = new();
-    private readonly List<(PairKey Key, Collider A, Collider B)> _entered = new();
-    private readonly List<(PairKey Key, Collider A, Collider B)> _passed = new();
-    private readonly List<IDynamicTreeProxy> _hits = new();
+    private readonly Dictionary<PairKey, (Collider A, Collider B)> _overlaps = new(256);
+    private readonly HashSet<PairKey> _found = new(256);
+    private readonly List<(PairKey Key, Collider A, Collider B)> _entered = new(128);
+    private readonly List<(PairKey Key, Collider A, Collider B)> _passed = new(128);
+    private readonly List<IDynamicTreeProxy> _hits = new(256);
     private readonly List<PairKey> _scratch = new();
     private int _stamp;
 
@@ -58,6 +58,18 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             }
         }
 
+        // A sweep through a trigger the body was already in is only its way out.
+        var kept = 0;
+        for (var i = 0; i < _passed.Count; i++)
+        {
+            if (!_overlaps.ContainsKey(_passed[i].Key) && !_found.Contains(_passed[i].Key))
+            {
+                _passed[kept++] = _passed[i];
+            }
+        }
+
+        _passed.RemoveRange(kept, _passed.Count - kept);
+
         // Pairs with a tested side that were not found again have ended.
         _scratch.Clear();
         foreach (var (key, pair) in _overlaps)
@@ -82,13 +94,10 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             }
         }
 
-        foreach (var (key, a, b) in _passed)
+        foreach (var (_, a, b) in _passed)
         {
-            if (!_overlaps.ContainsKey(key) && !_found.Contains(key))
-            {
-                events.Add(Event(PhysicsEventKind.OverlapBegin, a, b));
-                events.Add(Event(PhysicsEventKind.OverlapEnd, a, b));
-            }
+            events.Add(Event(PhysicsEventKind.OverlapBegin, a, b));
+            events.Add(Event(PhysicsEventKind.OverlapEnd, a, b));
         }
 
         _scratch.Clear();
@@ -172,7 +181,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             {
                 var still = JVector.Zero;
                 if (NarrowPhase.Sweep(in shape, in other, in startRotation, in otherOrientation, in startPosition,
-                        in otherPosition, in sweep, in still, out _, out _, out _, out var lambda) && lambda <= 1f)
+                        in otherPosition, in sweep, in still, out _, out _, out _, out var lambda) && lambda is >= 0f and <= 1f)
                 {
                     _passed.Add((key, shape.Owner, other.Owner));
                 }

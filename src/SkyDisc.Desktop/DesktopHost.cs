@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Raylib_cs;
+using SkyDisc.Desktop.Devices;
+using SkyDisc.Desktop.Rendering;
+using SkyDisc.Platform.Scenes;
+
+namespace SkyDisc.Desktop;
+
+/// <summary>
+/// The window: feeds mouse and keys into the scene's input, ticks the scene, draws it, and handles the
+/// screenshot and bench modes. It holds no game rules.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private const int BenchFrames = 300;
+    private const int BenchWarmup = 30;
+    private readonly Scene _scene;
+    private readonly DesktopOptions _options;
+    private readonly ScreenShake _shake;
+    private readonly DrawStats _stats = new();
+    private WorldRenderer? _world;
+    private UiRenderer? _ui;
+    private FontSet? _fonts;
+    private bool _focus = true;
+
+    public DesktopHost(Scene scene, DesktopOptions options, ScreenShake shake)
+    {
+        _scene = scene;
+        _options = options;
+        _shake = shake;
+    }
+
+    /// <summary>Opens the window; false (after a message) when there is no display to open it on.</summary>
+    public bool Open()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("SkyDisc needs a display to open its window (none is set). Run it under 'xvfb-run -a' on a machine without one.");
+            return false;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.BenchFile is null ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "SkyDisc");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("SkyDisc could not open its window on this display.");
+            return false;
+        }
+
+        // Escape is the game's back key, never a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _fonts = new FontSet(_scene.Log);
+        _world = new WorldRenderer(_stats);
+        if (!_world.ShadersValid)
+        {
+            _scene.Log.Error("The lit shader did not compile; the 3D view will be missing.");
+        }
+
+        _ui = new UiRenderer(_fonts, _stats);
+        _focus = Raylib.IsWindowFocused();
+        UpdateScreenSize();
+        AttachAudio();
+        return true;
+    }
+
+    /// <summary>Runs until the window closes or the game quits (or the screenshot/bench is done); returns the exit code.</summary>
+    public int Run()
+    {
+        if (_options.BenchFile is { } bench)
+        {
+            return RunBench(bench);
+        }
+
+        var fixedStep = _options.ScreenshotFile is not null;
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !_scene.QuitRequested)
+        {
+            Raylib.SetTargetFPS(Math.Max(0, _scene.Time.TargetFrameRate));
+            // Screenshots run on a fixed clock so the picture is the same on every machine.
+            Frame(fixedStep ? 1f / 30f : Raylib.GetFrameTime());
+            frames++;
+            if (_options.ScreenshotFile is { } shot && frames >= _options.Frames)
+            {
+                return SaveScreenshot(shot) ? 0 : 1;
+            }
+        }
+
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        _ui?.Dispose();
+        _world?.Dispose();
+        _fonts?.Dispose();
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// AUDIO HOOK: the raylib audio backend (src/SkyDisc.Desktop/Audio) is not on this branch yet. When it lands:
+    /// open the device here (no device = one warning, then silence), set <c>_scene.Audio.Backend</c> to it, pump
+    /// it once per frame after <c>Tick</c> in <see cref="Frame"/>, and close it in <see cref="Dispose"/>. Until
+    /// then the scene's sources are tracked but silent.
+    /// </summary>
+    private void AttachAudio()
+    {
+        if (_scene.Audio.Backend is null)
+        {
+            _scene.Log.Warning("No audio backend in this build; the game runs silently.");
+        }
+    }
+
+    private void Frame(float dt)
+    {
+        UpdateScreenSize();
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focus)
+        {
+            _focus = focused;
+            _scene.SetFocus(focused);
+        }
+
+        _scene.Input.BeginFrame(
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.GetMousePosition(),
+            Raylib.IsKeyPressed(KeyboardKey.Escape),
+            Raylib.IsKeyPressed(KeyboardKey.Space));
+        _scene.Tick(dt);
+        Draw(dt);
+    }
+
+    private void Draw(float dt)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        _stats.Reset();
+        Raylib.BeginDrawing();
+        _world!.Draw(_scene, w, h, _shake.Step(dt));
+        _ui!.Draw(_scene, w, h);
+        Raylib.EndDrawing();
+    }
+
+    private void UpdateScreenSize()
+    {
+        _scene.Screen.Width = Raylib.GetScreenWidth();
+        _scene.Screen.Height = Raylib.GetScreenHeight();
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        var img = Raylib.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (!Raylib.ExportImage(img, path))
+            {
+                Console.Error.WriteLine($"Could not write the screenshot to {path}.");
+                return false;
+            }
+
+            Console.WriteLine($"Screenshot written to {path} ({img.Width}x{img.Height}).");
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
+    }
+
+    private int RunBench(string path)
+    {
+        Raylib.SetTargetFPS(0);
+        var scene = new FrameTimes();
+        var empty = new FrameTimes();
+        long draws = 0;
+        var sw = new Stopwatch();
+        for (var i = 0; i < BenchWarmup + BenchFrames && !Raylib.WindowShouldClose(); i++)
+        {
+            sw.Restart();
+            Frame(1f / 30f);
+            var ms = sw.Elapsed.TotalMilliseconds;
+            if (i >= BenchWarmup)
+            {
+                scene.Add(ms);
+                draws += _stats.DrawCalls;
+            }
+        }
+
+        var stats = (_stats.MeshDraws, _stats.InstancedDraws, _stats.Instances, _stats.BatchDraws, _stats.Culled);
+        for (var i = 0; i < BenchWarmup + BenchFrames && !Raylib.WindowShouldClose(); i++)
+        {
+            sw.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Raylib.EndDrawing();
+            if (i >= BenchWarmup)
+            {
+                empty.Add(sw.Elapsed.TotalMilliseconds);
+            }
+        }
+
+        var result = new Dictionary<string, object>
+        {
+            ["frame_ms_p50"] = Math.Round(scene.Percentile(50), 3),
+            ["frame_ms_p95"] = Math.Round(scene.Percentile(95), 3),
+            ["frame_ms_p99"] = Math.Round(scene.Percentile(99), 3),
+            ["empty_ms_p50"] = Math.Round(empty.Percentile(50), 3),
+            ["empty_ms_p95"] = Math.Round(empty.Percentile(95), 3),
+            ["draw_calls"] = scene.Count == 0 ? 0 : Math.Round(draws / (double)scene.Count, 1),
+            ["mesh_draws"] = stats.MeshDraws,
+            ["instanced_draws"] = stats.InstancedDraws,
+            ["instances"] = stats.Instances,
+            ["batch_draws"] = stats.BatchDraws,
+            ["culled"] = stats.Culled,
+            ["frames"] = scene.Count,
+            ["width"] = Raylib.GetScreenWidth(),
+            ["height"] = Raylib.GetScreenHeight(),
+        };
+        var json = JsonSerializer.Serialize(result);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, json + Environment.NewLine);
+        Console.WriteLine(json);
+        return 0;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+
+namespace SkyDisc.Desktop;
+
+/// <summary>The command line, checked at the door: a bad value gives a clear message, never a half-started game.</summary>
+internal sealed class DesktopOptions
+{
+    public int Seed { get; private set; } = 1;
+
+    public string? DataDir { get; private set; }
+
+    public int WindowWidth { get; private set; } = 540;
+
+    public int WindowHeight { get; private set; } = 960;
+
+    public string? ScreenshotFile { get; private set; }
+
+    /// <summary>Frames to render before the screenshot is taken (with --screenshot).</summary>
+    public int Frames { get; private set; } = 60;
+
+    public string Scene { get; private set; } = "demo";
+
+    public string? BenchFile { get; private set; }
+
+    public bool Autoplay { get; private set; }
+
+    public const string Usage =
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene demo] [--bench FILE] [--autoplay]";
+
+    /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
+    public static DesktopOptions? Parse(string[] args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Length)
+                {
+                    return null;
+                }
+
+                return args[++i];
+            }
+
+            switch (a)
+            {
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = "--seed needs a whole number";
+                        return null;
+                    }
+
+                    o.Seed = seed;
+                    break;
+                case "--data-dir":
+                    var dir = Next();
+                    if (string.IsNullOrWhiteSpace(dir))
+                    {
+                        error = "--data-dir needs a folder";
+                        return null;
+                    }
+
+                    o.DataDir = Path.GetFullPath(dir);
+                    break;
+                case "--window":
+                    if (!TryParseSize(Next(), out var w, out var h))
+                    {
+                        error = "--window needs WIDTHxHEIGHT between 64 and 8192, e.g. 540x960";
+                        return null;
+                    }
+
+                    (o.WindowWidth, o.WindowHeight) = (w, h);
+                    break;
+                case "--screenshot":
+                    var file = Next();
+                    if (string.IsNullOrWhiteSpace(file))
+                    {
+                        error = "--screenshot needs a file name";
+                        return null;
+                    }
+
+                    o.ScreenshotFile = Path.GetFullPath(file);
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > 100000)
+                    {
+                        error = "--frames needs a number from 1 to 100000";
+                        return null;
+                    }
+
+                    o.Frames = frames;
+                    break;
+                case "--scene":
+                    var scene = Next();
+                    if (scene != "demo")
+                    {
+                        error = $"unknown scene '{scene}' (known: demo)";
+                        return null;
+                    }
+
+                    o.Scene = scene;
+                    break;
+                case "--bench":
+                    var bench = Next();
+                    if (string.IsNullOrWhiteSpace(bench))
+                    {
+                        error = "--bench needs a file name for the JSON result";
+                        return null;
+                    }
+
+                    o.BenchFile = Path.GetFullPath(bench);
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
+                case "--help" or "-h":
+                    error = string.Empty;
+                    return null;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+
+        return o;
+    }
+
+    private static bool TryParseSize(string? s, out int w, out int h)
+    {
+        w = h = 0;
+        var parts = s?.Split('x', 'X');
+        return parts is { Length: 2 } &&
+               int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w) &&
+               int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h) &&
+               w is >= 64 and <= 8192 && h is >= 64 and <= 8192;
+    }
+}

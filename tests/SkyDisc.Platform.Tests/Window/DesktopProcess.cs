@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace SkyDisc.Platform.Tests.Window;
+
+/// <summary>Runs the built desktop executable (or a script around it) under a virtual display.</summary>
+internal static class DesktopProcess
+{
+    public static string RepoRoot
+    {
+        get
+        {
+            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+            {
+                if (File.Exists(Path.Combine(d.FullName, "SkyDisc.sln")))
+                {
+                    return d.FullName;
+                }
+            }
+
+            throw new InvalidOperationException("SkyDisc.sln not found above the test folder");
+        }
+    }
+
+    /// <summary>The desktop build of the same configuration as these tests (the solution build makes both).</summary>
+    public static string Executable
+    {
+        get
+        {
+            var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
+            var dll = Path.Combine(RepoRoot, "src", "SkyDisc.Desktop", "bin", config, "net10.0", "SkyDisc.dll");
+            Assert.True(File.Exists(dll), $"build the solution first: {dll} is missing");
+            return dll;
+        }
+    }
+
+    /// <summary>Runs a bash script under xvfb-run; returns exit code and everything it printed.</summary>
+    public static (int Code, string Output) RunUnderXvfb(string script, TimeSpan timeout)
+    {
+        Assert.True(File.Exists("/usr/bin/xvfb-run"), "xvfb-run is needed for the window tests (.ci/run installs it)");
+        var psi = new ProcessStartInfo("/usr/bin/xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script })
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            return (-1, "timed out\n" + stdout.Result + stderr.Result);
+        }
+
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}
