@@ -64,6 +64,7 @@ public static class DialogTemplates
         anim.UnscaledTime = true;
         anim.AddState(UiAnims.PopIn("Open", "Panel", 0.15f));
         root.AddComponent<PlayOnEnable>().state = "Open";
+        root.AddComponent<RaiseAboveHud>();
         return panel.SceneObject;
     }
 }
