@@ -94,6 +94,17 @@ public class SkinShopTests
     }
 
     [Fact]
+    public void Spending_coins_on_upgrades_takes_the_shop_mark_down()
+    {
+        var kit = GameKit.BootToMain();
+        Assert.True(kit.Ui.igui!.mainUI!.shopNotif!.ActiveSelf);
+
+        // 1000 − 250 = 750 leaves no skin affordable (the cheapest costs 800).
+        kit.Tap("Power");
+        Assert.False(kit.Ui.igui.mainUI.shopNotif.ActiveSelf);
+    }
+
+    [Fact]
     public void The_back_key_leaves_the_shop_too()
     {
         var kit = OpenShop();
