@@ -18,14 +18,15 @@ internal sealed class DesktopOptions
     /// <summary>Frames to render before the screenshot is taken (with --screenshot).</summary>
     public int Frames { get; private set; } = 60;
 
-    public string Scene { get; private set; } = "demo";
+    /// <summary>"game" (the default) or "demo", the renderer's test scene.</summary>
+    public string Scene { get; private set; } = "game";
 
     public string? BenchFile { get; private set; }
 
     public bool Autoplay { get; private set; }
 
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene demo] [--bench FILE] [--autoplay]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo] [--bench FILE] [--autoplay]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -96,9 +97,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--scene":
                     var scene = Next();
-                    if (scene != "demo")
+                    if (scene is not ("demo" or "game"))
                     {
-                        error = $"unknown scene '{scene}' (known: demo)";
+                        error = $"unknown scene '{scene}' (known: game, demo)";
                         return null;
                     }
 

@@ -1,5 +1,6 @@
 using SkyDisc.Desktop.Demo;
 using SkyDisc.Desktop.Devices;
+using SkyDisc.Game.Content;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.Storage;
@@ -24,7 +25,17 @@ public static class Program
 
         var dataDir = DataFolder.Resolve(options.DataDir);
         var log = new LogSink { Echo = Console.Out };
-        var scene = new Scene(options.Seed, new FileSettingsStore(Path.Combine(dataDir, "settings.json"), log), log);
+        var playing = options.Scene == "game";
+        var scene = playing
+            ? GameBoot.Boot(new GameBootOptions
+            {
+                Seed = options.Seed,
+                DataFolder = dataDir,
+                Log = log,
+                ScreenWidth = options.WindowWidth,
+                ScreenHeight = options.WindowHeight,
+            })
+            : new Scene(options.Seed, new FileSettingsStore(Path.Combine(dataDir, GameBoot.SETTINGS_FILE), log), log);
         var shake = new ScreenShake();
         scene.Devices.Vibrator = shake;
         scene.Devices.UrlOpener = new DesktopUrlOpener(log);
@@ -37,8 +48,11 @@ public static class Program
             return 3;
         }
 
-        // The demo stays the default until the game boots in the window.
-        DemoScene.Build(scene);
+        if (!playing)
+        {
+            DemoScene.Build(scene);
+        }
+
         return host.Run();
     }
 }
