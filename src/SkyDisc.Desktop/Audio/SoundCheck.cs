@@ -20,7 +20,8 @@ public static class SoundCheck
     // Kept in a field: the native side holds on to it for as long as it is attached.
     private static AudioCallback<float>? _tap;
 
-    public static int Run(TextWriter output)
+    /// <param name="quick">Only a coin and a second of music: enough for a test to know sound really comes out.</param>
+    public static int Run(TextWriter output, bool quick = false)
     {
         var log = new LogSink { Echo = output };
         var scene = new Scene(log: log);
@@ -40,6 +41,26 @@ public static class SoundCheck
         // The device swallows its first buffers in a burst; let that pass before measuring.
         Run(1.0);
         var failures = 0;
+        if (quick)
+        {
+            var coin = SoundLibrary.EffectClips[7];
+            source.PlayOneShot(coin);
+            // A first clip can reach the mix late (the device's start-up burst): keep listening a moment.
+            var playing = RunWhile(() => source.IsPlaying, 5);
+            failures += Report(coin.Name, Math.Max(playing, RunFor(1.0)));
+            var music = SoundLibrary.MusicClips[0];
+            source.Clip = music;
+            source.Loop = true;
+            source.Play();
+            failures += Report(music.Name, RunFor(1.5));
+            source.Stop();
+            Run(0.5);
+            output.WriteLine($"after stop: {RunFor(0.5):0.000} heard");
+            Raylib.DetachAudioMixedProcessor(_tap);
+            output.WriteLine(failures == 0 ? "sound check: everything was heard" : $"sound check: {failures} not heard");
+            return failures == 0 ? 0 : 1;
+        }
+
         foreach (var clip in SoundLibrary.EffectClips)
         {
             source.PlayOneShot(clip);

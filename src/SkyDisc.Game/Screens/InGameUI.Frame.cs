@@ -8,6 +8,8 @@ namespace SkyDisc.Game.Screens;
 
 public sealed partial class InGameUI
 {
+    private bool peeked;
+
     protected override void OnFrame()
     {
         if (!doUpdate)
@@ -19,6 +21,12 @@ public sealed partial class InGameUI
         if (gm is null)
         {
             return;
+        }
+
+        if (!peeked && gm.isDone && UIManager.Instance?.loadingUI is not { ActiveSelf: true })
+        {
+            peeked = true;
+            ScreenPeek.Open(ScreenPeek.Requested);
         }
 
         UpdateAltitude();
