@@ -16,7 +16,7 @@ namespace SkyDisc.Game.Content.Player;
 public static class ZezuvTemplate
 {
     /// <summary>Where the disc sits in the hand, relative to the hand.</summary>
-    public static readonly Vector3 DISC_IN_HAND = new(0.12f, 0f, 0.18f);
+    public static readonly Vector3 DISC_IN_HAND = new(0.16f, 0f, 0f);
 
     public static void Build(SceneObject root)
     {
