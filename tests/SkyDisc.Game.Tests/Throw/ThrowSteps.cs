@@ -30,7 +30,7 @@ public static class ThrowSteps
 
     public static Zezuv Thrower => ResourceManager.Instance!.zezuv!;
 
-    public static Disc Disc => ResourceManager.Instance!.discScript!;
+    public static Disc DiscScript => ResourceManager.Instance!.discScript!;
 
     public static PointerInGame Meter => UIManager.Instance!.pIG!;
 

@@ -60,14 +60,14 @@ public sealed class ThrowTests
         kit.RunUntil(() => kit.Scene.Time.TimeScale == 1f, "full speed again");
         // Two physics steps at a fifth of the speed (0.1 s each) and 0.75 s of real time.
         Assert.InRange(kit.Scene.Time.RealTime - released, 0.9, 1.05);
-        kit.RunUntil(() => Thrower.throwed && Disc.rb!.Velocity.Z > 0f, "the launch");
+        kit.RunUntil(() => Thrower.throwed && DiscScript.rb!.Velocity.Z > 0f, "the launch");
 
-        var v = Disc.rb!.Velocity;
+        var v = DiscScript.rb!.Velocity;
         // A step or two of gravity has acted since the launch.
         Assert.InRange(v.Length(), spin * factor - 1f, spin * factor + 0.2f);
         Assert.InRange(MathF.Atan2(v.Y, v.Z) * 180f / MathF.PI, 28f, 30.01f);
         Assert.Equal(v, Thrower.rbDuplicate!.Velocity);
-        Assert.Equal(RigidbodyConstraints.FreezePositionX, Disc.rb.Constraints);
+        Assert.Equal(RigidbodyConstraints.FreezePositionX, DiscScript.rb.Constraints);
         Assert.False(kit.Game.booster);
         kit.RunUntilFlying();
         Assert.False(kit.Game.isGameThrowing);
@@ -117,8 +117,8 @@ public sealed class ThrowTests
         Assert.Equal(perfect, Thrower.perfectParticle!.ActiveSelf);
 
         kit.RunUntilFlying();
-        Assert.Equal(perfect, Disc.perfectParticleObj!.ActiveSelf);
-        Assert.Equal(perfect && Meter.directionPerfect, Disc.feverEffect!.ActiveSelf);
+        Assert.Equal(perfect, DiscScript.perfectParticleObj!.ActiveSelf);
+        Assert.Equal(perfect && Meter.directionPerfect, DiscScript.feverEffect!.ActiveSelf);
         Assert.False(Thrower.perfectParticle.ActiveSelf);
         Assert.Contains(kit.Events.Events, e => e.Name == "GameStart" && Equals(e["Throw"], kind));
     }
@@ -136,9 +136,9 @@ public sealed class ThrowTests
         kit.Back();
         Assert.True(kit.Ui.pauseUI.ActiveSelf);
         Assert.Equal(0f, kit.Scene.Time.TimeScale);
-        var z = Disc.Transform.Position.Z;
+        var z = DiscScript.Transform.Position.Z;
         kit.RunSeconds(1f);
-        Assert.Equal(z, Disc.Transform.Position.Z);
+        Assert.Equal(z, DiscScript.Transform.Position.Z);
 
         kit.Back();
         Assert.False(kit.Ui.pauseUI.ActiveSelf);
@@ -166,7 +166,7 @@ public sealed class ThrowTests
         Assert.False(kit.Ui.tutorialUI!.ActiveSelf);
         Assert.Equal(0.21f, kit.Scene.Time.TimeScale);
         kit.RunUntilFlying().RunFrames(3);
-        Assert.Equal(1, Disc.boostCount);
+        Assert.Equal(1, DiscScript.boostCount);
 
         kit.RunUntilRest().RunUntil(() => kit.Ui.resultUI!.ActiveSelf, "the result");
         kit.RunSeconds(0.5f).Tap("ContinueNoAds");
