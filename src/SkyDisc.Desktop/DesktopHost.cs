@@ -4,6 +4,7 @@ using Raylib_cs;
 using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Devices;
 using SkyDisc.Desktop.Rendering;
+using SkyDisc.Game.Autoplay;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Desktop;
@@ -25,12 +26,19 @@ internal sealed class DesktopHost : IDisposable
     private FontSet? _fonts;
     private bool _focus = true;
     private RaylibAudioBackend? _audio;
+    private readonly AutoPlayer? _autoplay;
 
     public DesktopHost(Scene scene, DesktopOptions options, ScreenShake shake)
     {
         _scene = scene;
         _options = options;
         _shake = shake;
+        _autoplay = options.Autoplay && options.Scene == "game" ? new AutoPlayer(scene, options.Seed) : null;
+        if (_autoplay is not null)
+        {
+            _autoplay.ThrowFinished = r => Console.WriteLine($"Autoplay throw {r.Index + 1}: {r.DistanceM} m, {r.CoinsCredited} coins, {r.BoostsUsed} boosts");
+            _autoplay.BackAtMain = r => Console.WriteLine($"Autoplay throw {r.Index + 1}: back at the main screen");
+        }
     }
 
     /// <summary>Opens the window; false (after a message) when there is no display to open it on.</summary>
@@ -130,9 +138,11 @@ internal sealed class DesktopHost : IDisposable
             _scene.SetFocus(focused);
         }
 
+        // With --autoplay the scripted player holds the pointer instead of the mouse.
+        _autoplay?.Decide();
         _scene.Input.BeginFrame(
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.GetMousePosition(),
+            _autoplay?.Held ?? Raylib.IsMouseButtonDown(MouseButton.Left),
+            _autoplay?.Position ?? Raylib.GetMousePosition(),
             Raylib.IsKeyPressed(KeyboardKey.Escape),
             Raylib.IsKeyPressed(KeyboardKey.Space));
         _scene.Tick(dt);
