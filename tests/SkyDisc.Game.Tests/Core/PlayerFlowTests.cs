@@ -140,6 +140,27 @@ public class PlayerFlowTests
         Assert.Equal(1250, gm.Money);
     }
 
+    [Fact]
+    public void Gems_show_on_the_hud_and_the_shop_label_when_read_or_written_and_writing_saves()
+    {
+        var store = new Platform.Storage.MemorySettingsStore();
+        var kit = GameKit.BootToMain(store);
+        var gm = kit.Game;
+        var hudGems = kit.Ui.igui!.gemText!;
+        var shopLabel = kit.Ui.skinScript!.labelCoinHolder!;
+        Assert.Equal("1000", shopLabel.Text);
+
+        gm.Gem = 7;
+        Assert.Equal(("7", "7"), (hudGems.Text, shopLabel.Text));
+        Assert.Equal(7, UserData.Load(store).gem);
+
+        // The shop puts its coins back on its next refresh, even though the coins did not change.
+        kit.Ui.skinScript.RefreshCanBuy();
+        Assert.Equal("1000", shopLabel.Text);
+        _ = gm.Gem;
+        Assert.Equal("7", shopLabel.Text);
+    }
+
     private static void Buy(GameManager gm, int upgrade)
     {
         switch (upgrade)
