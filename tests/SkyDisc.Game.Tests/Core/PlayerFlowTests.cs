@@ -71,6 +71,20 @@ public class PlayerFlowTests
     }
 
     [Fact]
+    public void The_bounce_upgrade_reaches_every_ground_collider_of_the_start_block()
+    {
+        var kit = GameKit.BootToMain();
+        var gm = kit.Game;
+        var grounds = kit.Scene.FindComponents<Platform.Physics.BoxCollider>(includeInactive: true).Where(c => c.SceneObject.Tag == "Ground").ToList();
+        Assert.True(grounds.Count >= 9, "the start block's nine tiles have their ground");
+        Assert.All(grounds, c => Assert.Same(gm.physicGround, c.Material));
+
+        gm.userData.levelBoost = 100;
+        gm.ResetBounce();
+        Assert.All(grounds, c => Assert.Equal(0.85f, c.Material!.Bounciness));
+    }
+
+    [Fact]
     public void The_back_key_opens_the_leave_dialog_from_the_ready_screen_and_closes_it_again()
     {
         var kit = GameKit.BootToMain();
@@ -129,15 +143,25 @@ public class PlayerFlowTests
         gm.MoneyGain();
         Assert.Equal(1250, gm.Money);
         gm.tapToBoost = 3;
+        gm.isGround = false;
+        var hud = kit.Ui.igui!;
+        hud.powerBar!.SceneObject.SetActive(false);
+        hud.altitudeBar!.SceneObject.SetActive(true);
+        hud.altitudeBar.Value = 0.6f;
+        hud.distance!.SetActive(true);
 
         gm.EndGame();
         kit.RunSeconds(0.1f);
         Assert.False(gm.isDone);
-        kit.RunUntil(() => !gm.isGameStarted && gm.tapToBoost == 1 && kit.Ui.curState == UIManager.STATES.MAIN, "the reset", 3f);
+        Assert.True(kit.Ui.fadeUI!.ActiveSelf);
+        kit.RunUntil(() => gm.isDone, "the reset", 3f);
 
-        Assert.False(gm.isGameEnded);
+        Assert.Equal(UIManager.STATES.MAIN, kit.Ui.curState);
+        Assert.False(gm.isGameStarted || gm.isGameEnded);
+        Assert.Equal(1, gm.tapToBoost);
         Assert.True(gm.isGround);
         Assert.Equal(1250, gm.Money);
+        Assert.Equal((true, false, 0f, false), (hud.powerBar.SceneObject.ActiveSelf, hud.altitudeBar.SceneObject.ActiveSelf, hud.altitudeBar.Value, hud.distance.ActiveSelf));
     }
 
     [Fact]
