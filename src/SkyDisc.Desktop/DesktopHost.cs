@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Raylib_cs;
+using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Devices;
 using SkyDisc.Desktop.Rendering;
 using SkyDisc.Platform.Scenes;
@@ -23,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private UiRenderer? _ui;
     private FontSet? _fonts;
     private bool _focus = true;
+    private RaylibAudioBackend? _audio;
 
     public DesktopHost(Scene scene, DesktopOptions options, ScreenShake shake)
     {
@@ -93,6 +95,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _audio?.Dispose();
         _ui?.Dispose();
         _world?.Dispose();
         _fonts?.Dispose();
@@ -103,17 +106,18 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// AUDIO HOOK: the raylib audio backend (src/SkyDisc.Desktop/Audio) is not on this branch yet. When it lands:
-    /// open the device here (no device = one warning, then silence), set <c>_scene.Audio.Backend</c> to it, pump
-    /// it once per frame after <c>Tick</c> in <see cref="Frame"/>, and close it in <see cref="Dispose"/>. Until
-    /// then the scene's sources are tracked but silent.
+    /// Opens the sound device for the scene's sources. Screenshot and bench runs stay silent on purpose: they
+    /// measure drawing, and a virtual display has no speakers to hear them.
     /// </summary>
     private void AttachAudio()
     {
-        if (_scene.Audio.Backend is null)
+        if (_options.ScreenshotFile is not null || _options.BenchFile is not null)
         {
-            _scene.Log.Warning("No audio backend in this build; the game runs silently.");
+            return;
         }
+
+        _audio = RaylibAudioBackend.Create(_scene.Log);
+        _scene.Audio.Backend = _audio;
     }
 
     private void Frame(float dt)
@@ -132,6 +136,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.IsKeyPressed(KeyboardKey.Escape),
             Raylib.IsKeyPressed(KeyboardKey.Space));
         _scene.Tick(dt);
+        _audio?.Update();
         Draw(dt);
     }
 

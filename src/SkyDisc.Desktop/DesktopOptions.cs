@@ -25,8 +25,11 @@ internal sealed class DesktopOptions
 
     public bool Autoplay { get; private set; }
 
+    /// <summary>Play clips through the sound device and report whether they were heard ("quick" or "full").</summary>
+    public string? SoundCheck { get; private set; }
+
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo] [--bench FILE] [--autoplay]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo] [--bench FILE] [--autoplay] [--sound-check [quick|full]]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -97,9 +100,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--scene":
                     var scene = Next();
-                    if (scene is not ("demo" or "game"))
+                    if (scene is not ("demo" or "game") && !(scene is { Length: > 6 } && scene.StartsWith("world:", StringComparison.Ordinal)))
                     {
-                        error = $"unknown scene '{scene}' (known: game, demo)";
+                        error = $"unknown scene '{scene}' (known: game, demo, world:start|city|farm|forest|desert|mountain|flight)";
                         return null;
                     }
 
@@ -117,6 +120,16 @@ internal sealed class DesktopOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--sound-check":
+                    var mode = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Next() : "quick";
+                    if (mode is not ("quick" or "full"))
+                    {
+                        error = "--sound-check takes quick (default) or full";
+                        return null;
+                    }
+
+                    o.SoundCheck = mode;
                     break;
                 case "--help" or "-h":
                     error = string.Empty;

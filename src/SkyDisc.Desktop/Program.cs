@@ -1,3 +1,4 @@
+using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Demo;
 using SkyDisc.Desktop.Devices;
 using SkyDisc.Game.Content;
@@ -21,6 +22,11 @@ public static class Program
 
             Console.Error.WriteLine(DesktopOptions.Usage);
             return string.IsNullOrEmpty(error) ? 0 : 2;
+        }
+
+        if (options.SoundCheck is { } mode)
+        {
+            return SoundCheck.Run(Console.Out, quick: mode == "quick");
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
@@ -48,7 +54,15 @@ public static class Program
             return 3;
         }
 
-        if (!playing)
+        if (options.Scene.StartsWith("world:", StringComparison.Ordinal))
+        {
+            if (!SkyDisc.Game.World.WorldShowcase.Build(scene, options.Scene[6..]))
+            {
+                Console.Error.WriteLine($"SkyDisc: unknown world view '{options.Scene[6..]}'");
+                return 2;
+            }
+        }
+        else if (!playing)
         {
             DemoScene.Build(scene);
         }

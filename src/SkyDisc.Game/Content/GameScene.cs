@@ -44,7 +44,6 @@ public static partial class GameScene
 
         var rmObject = Root("ResourceManager");
         var rm = rmObject.AddComponent<ResourceManager>();
-        rm.skinBall = UI.Skins.SkinCatalog.Create(scene.Resources);
         rm.parentPlayer = rmObject.CreateChild("PlayerParent").Transform;
         rm.enviParent = Root("EnvironmentParent").Transform;
         rm.ballParents = rmObject.CreateChild("BallParents").Transform;

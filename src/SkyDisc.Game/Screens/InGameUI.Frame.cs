@@ -7,6 +7,8 @@ namespace SkyDisc.Game.Screens;
 
 public sealed partial class InGameUI
 {
+    private bool peeked;
+
     protected override void OnFrame()
     {
         if (!doUpdate)
@@ -18,6 +20,12 @@ public sealed partial class InGameUI
         if (gm is null)
         {
             return;
+        }
+
+        if (!peeked && gm.isDone && UIManager.Instance?.loadingUI is not { ActiveSelf: true })
+        {
+            peeked = true;
+            ScreenPeek.Open(ScreenPeek.Requested);
         }
 
         UpdateAltitude();

@@ -76,6 +76,8 @@ public sealed class Upgraders : Component
         SetLevel(index, lvl);
         CheckAvailable();
         UIManager.Instance?.igui?.CoinText(gm.Money);
+        // Coins spent here may put a skin out of reach; the shop's mark should not promise it any longer.
+        UIManager.Instance?.skinScript?.RefreshCanBuy();
     }
 
     public void CheckAvailable()

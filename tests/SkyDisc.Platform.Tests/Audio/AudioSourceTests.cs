@@ -75,6 +75,8 @@ public sealed class AudioSourceTests
         _source.Loop = false;
         Assert.Equal(AudioEventKind.Loop, _rec.Events[^1].Kind);
         Assert.False(_rec.Events[^1].Loop);
+        Assert.Equal(_scene.Time.RealTime, _rec.Events[^1].Time, 6);
+        Assert.Equal("one", _rec.Events[^1].Clip);
         _host.RunSeconds(0.6f);
         Assert.True(_source.IsPlaying);
         _host.RunSeconds(0.15f);

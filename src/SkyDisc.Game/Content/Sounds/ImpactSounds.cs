@@ -7,7 +7,14 @@ internal static class ImpactSounds
     public static float[] Bounce()
     {
         var b = Synth.Buffer(0.35f);
-        Synth.AddTone(b, 0f, 0.35f, new ToneSpec(Wave.Sine, 260f) { FreqEnd = 120f, VibratoRate = 18f, VibratoDepth = 1.2f, Decay = 0.1f, Gain = 0.8f });
+        Synth.AddTone(b, 0f, 0.35f, new ToneSpec(Wave.Sine, 260f)
+        {
+            FreqEnd = 120f,
+            VibratoRate = 18f,
+            VibratoDepth = 1.2f,
+            Decay = 0.1f,
+            Gain = 0.8f,
+        });
         Synth.AddTone(b, 0f, 0.12f, new ToneSpec(Wave.Sine, 95f) { FreqEnd = 50f, Decay = 0.04f, Gain = 0.9f });
         Synth.AddNoise(b, 0f, 0.02f, new NoiseSpec(FilterKind.Lowpass, 1800f) { Decay = 0.006f, Gain = 0.5f, Seed = 1 });
         return Synth.Finish(b, 0.8f);
@@ -37,7 +44,15 @@ internal static class ImpactSounds
     {
         var b = Synth.Buffer(0.65f);
         Synth.AddNoise(b, 0f, 0.4f, new NoiseSpec(FilterKind.Lowpass, 6000f) { CutoffEnd = 700f, Decay = 0.08f, Gain = 0.9f, Seed = 91 });
-        Synth.AddNoise(b, 0f, 0.2f, new NoiseSpec(FilterKind.Bandpass, 1800f) { Q = 3f, Decay = 0.03f, Gain = 0.8f, TremoloRate = 60f, TremoloDepth = 0.8f, Seed = 92 });
+        Synth.AddNoise(b, 0f, 0.2f, new NoiseSpec(FilterKind.Bandpass, 1800f)
+        {
+            Q = 3f,
+            Decay = 0.03f,
+            Gain = 0.8f,
+            TremoloRate = 60f,
+            TremoloDepth = 0.8f,
+            Seed = 92,
+        });
         Synth.AddCrackle(b, 0f, 0.6f, 120f, 0.7f, 1500f, 93);
         Synth.AddTone(b, 0f, 0.2f, new ToneSpec(Wave.Sine, 130f) { FreqEnd = 60f, Decay = 0.04f, Gain = 0.3f });
         return Synth.Finish(b, 0.85f);
@@ -47,8 +62,23 @@ internal static class ImpactSounds
     public static float[] Explosion()
     {
         var b = Synth.Buffer(2.2f);
-        Synth.AddNoise(b, 0f, 2.2f, new NoiseSpec(FilterKind.Lowpass, 4000f) { CutoffEnd = 250f, Decay = 0.5f, Release = 0.3f, Gain = 1.6f, Seed = 231 });
-        Synth.AddNoise(b, 0f, 2.2f, new NoiseSpec(FilterKind.Lowpass, 250f) { Brown = 0.8f, Attack = 0.02f, Decay = 0.8f, Release = 0.4f, Gain = 1.4f, Seed = 232 });
+        Synth.AddNoise(b, 0f, 2.2f, new NoiseSpec(FilterKind.Lowpass, 4000f)
+        {
+            CutoffEnd = 250f,
+            Decay = 0.5f,
+            Release = 0.3f,
+            Gain = 1.6f,
+            Seed = 231,
+        });
+        Synth.AddNoise(b, 0f, 2.2f, new NoiseSpec(FilterKind.Lowpass, 250f)
+        {
+            Brown = 0.8f,
+            Attack = 0.02f,
+            Decay = 0.8f,
+            Release = 0.4f,
+            Gain = 1.4f,
+            Seed = 232,
+        });
         Synth.AddTone(b, 0f, 0.5f, new ToneSpec(Wave.Sine, 55f) { FreqEnd = 30f, Decay = 0.15f, Gain = 0.35f });
         Synth.AddCrackle(b, 0.02f, 0.9f, 70f, 0.5f, 1000f, 233);
         Reverb.Apply(b, 0.7f, 0.6f, 0.25f);

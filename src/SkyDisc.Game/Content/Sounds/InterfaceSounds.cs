@@ -7,7 +7,15 @@ internal static class InterfaceSounds
     public static float[] Negative()
     {
         var b = Synth.Buffer(0.32f);
-        var blip = new ToneSpec(Wave.Square, 311f) { FreqEnd = 290f, Duty = 0.5f, Cutoff = 1400f, Attack = 0.003f, Release = 0.03f, Gain = 0.8f };
+        var blip = new ToneSpec(Wave.Square, 311f)
+        {
+            FreqEnd = 290f,
+            Duty = 0.5f,
+            Cutoff = 1400f,
+            Attack = 0.003f,
+            Release = 0.03f,
+            Gain = 0.8f,
+        };
         Synth.AddTone(b, 0f, 0.1f, blip);
         Synth.AddTone(b, 0.11f, 0.2f, blip with { Freq = 220f, FreqEnd = 196f, Decay = 0.12f });
         Synth.AddTone(b, 0.11f, 0.2f, new ToneSpec(Wave.Sine, 110f) { Decay = 0.1f, Gain = 0.4f });
@@ -34,7 +42,14 @@ internal static class InterfaceSounds
         {
             var f = Synth.Midi(notes[i]);
             var len = 0.85f - i * 0.07f;
-            Synth.AddTone(b, i * 0.07f, len, new ToneSpec(Wave.Square, f) { Duty = 0.25f, Cutoff = 4000f, CutoffEnd = 1200f, Decay = 0.18f, Gain = 0.45f });
+            Synth.AddTone(b, i * 0.07f, len, new ToneSpec(Wave.Square, f)
+            {
+                Duty = 0.25f,
+                Cutoff = 4000f,
+                CutoffEnd = 1200f,
+                Decay = 0.18f,
+                Gain = 0.45f,
+            });
             Synth.AddTone(b, i * 0.07f, len, new ToneSpec(Wave.Sine, f * 2f) { Decay = 0.25f, Gain = 0.3f });
         }
 
@@ -46,7 +61,15 @@ internal static class InterfaceSounds
     public static float[] LevelUp()
     {
         var b = Synth.Buffer(1.9f);
-        var brass = new ToneSpec(Wave.Saw, 0f) { Attack = 0.03f, Cutoff = 900f, CutoffEnd = 2600f, Release = 0.08f, VibratoRate = 5.5f, Gain = 0.35f };
+        var brass = new ToneSpec(Wave.Saw, 0f)
+        {
+            Attack = 0.03f,
+            Cutoff = 900f,
+            CutoffEnd = 2600f,
+            Release = 0.08f,
+            VibratoRate = 5.5f,
+            Gain = 0.35f,
+        };
         float[] pickups = [67, 72, 76];
         for (var i = 0; i < pickups.Length; i++)
         {
@@ -111,10 +134,24 @@ internal static class InterfaceSounds
         for (var i = 0; i < 8; i++)
         {
             var f = Synth.Midi(57 + i * 3);
-            Synth.AddTone(b, i * 0.045f, 0.05f, new ToneSpec(Wave.Square, f) { Duty = 0.25f, Cutoff = 3500f, Release = 0.01f, Gain = 0.4f });
+            Synth.AddTone(b, i * 0.045f, 0.05f, new ToneSpec(Wave.Square, f)
+            {
+                Duty = 0.25f,
+                Cutoff = 3500f,
+                Release = 0.01f,
+                Gain = 0.4f,
+            });
         }
 
-        Synth.AddTone(b, 0.36f, 0.48f, new ToneSpec(Wave.Square, Synth.Midi(81)) { Duty = 0.5f, Cutoff = 3000f, VibratoRate = 9f, VibratoDepth = 0.4f, Decay = 0.3f, Gain = 0.35f });
+        Synth.AddTone(b, 0.36f, 0.48f, new ToneSpec(Wave.Square, Synth.Midi(81))
+        {
+            Duty = 0.5f,
+            Cutoff = 3000f,
+            VibratoRate = 9f,
+            VibratoDepth = 0.4f,
+            Decay = 0.3f,
+            Gain = 0.35f,
+        });
         Synth.AddTone(b, 0.36f, 0.48f, new ToneSpec(Wave.Sine, Synth.Midi(69)) { Decay = 0.25f, Gain = 0.4f });
         Synth.AddTone(b, 0.36f, 0.2f, new ToneSpec(Wave.Sine, 120f) { FreqEnd = 60f, Decay = 0.07f, Gain = 0.7f });
         return Synth.Finish(b, 0.7f);
@@ -124,8 +161,24 @@ internal static class InterfaceSounds
     public static float[] BounceUpgrade()
     {
         var b = Synth.Buffer(0.75f);
-        Synth.AddTone(b, 0f, 0.55f, new ToneSpec(Wave.Triangle, 180f) { FreqEnd = 720f, SweepCurve = 0.8f, VibratoRate = 14f, VibratoDepth = 2f, Decay = 0.35f, Gain = 0.9f });
-        Synth.AddTone(b, 0f, 0.55f, new ToneSpec(Wave.Sine, 360f) { FreqEnd = 1440f, SweepCurve = 0.8f, VibratoRate = 14f, VibratoDepth = 2f, Decay = 0.25f, Gain = 0.3f });
+        Synth.AddTone(b, 0f, 0.55f, new ToneSpec(Wave.Triangle, 180f)
+        {
+            FreqEnd = 720f,
+            SweepCurve = 0.8f,
+            VibratoRate = 14f,
+            VibratoDepth = 2f,
+            Decay = 0.35f,
+            Gain = 0.9f,
+        });
+        Synth.AddTone(b, 0f, 0.55f, new ToneSpec(Wave.Sine, 360f)
+        {
+            FreqEnd = 1440f,
+            SweepCurve = 0.8f,
+            VibratoRate = 14f,
+            VibratoDepth = 2f,
+            Decay = 0.25f,
+            Gain = 0.3f,
+        });
         Synth.AddTone(b, 0.42f, 0.3f, new ToneSpec(Wave.Sine, 2093f) { Decay = 0.08f, Gain = 0.3f });
         Synth.AddTone(b, 0.5f, 0.25f, new ToneSpec(Wave.Sine, 3136f) { Decay = 0.07f, Gain = 0.25f });
         return Synth.Finish(b, 0.7f);

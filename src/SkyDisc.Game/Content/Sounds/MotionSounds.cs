@@ -34,7 +34,14 @@ internal static class MotionSounds
             Whoosh(b, i * step - step * 0.3f, step * 1.6f, 0.5f, 500f, 2600f, 1f, (uint)(171 + i));
         }
 
-        Synth.AddNoise(b, 0f, loop + overlap, new NoiseSpec(FilterKind.Bandpass, 900f) { Q = 0.8f, Gain = 0.12f, Release = 0f, Attack = 0f, Seed = 179 });
+        Synth.AddNoise(b, 0f, loop + overlap, new NoiseSpec(FilterKind.Bandpass, 900f)
+        {
+            Q = 0.8f,
+            Gain = 0.12f,
+            Release = 0f,
+            Attack = 0f,
+            Seed = 179,
+        });
         return Synth.Loop(b, overlap, 0.65f);
     }
 
@@ -45,8 +52,26 @@ internal static class MotionSounds
         const float overlap = 0.15f;
         var b = Synth.Buffer(loop + overlap);
         var length = loop + overlap;
-        Synth.AddNoise(b, 0f, length, new NoiseSpec(FilterKind.Lowpass, 380f) { Brown = 0.7f, Attack = 0f, Release = 0f, Gain = 0.9f, TremoloRate = 9f, TremoloDepth = 0.3f, Seed = 191 });
-        Synth.AddNoise(b, 0f, length, new NoiseSpec(FilterKind.Bandpass, 2600f) { Q = 1.2f, Attack = 0f, Release = 0f, Gain = 0.45f, TremoloRate = 6.7f, TremoloDepth = 0.6f, Seed = 192 });
+        Synth.AddNoise(b, 0f, length, new NoiseSpec(FilterKind.Lowpass, 380f)
+        {
+            Brown = 0.7f,
+            Attack = 0f,
+            Release = 0f,
+            Gain = 0.9f,
+            TremoloRate = 9f,
+            TremoloDepth = 0.3f,
+            Seed = 191,
+        });
+        Synth.AddNoise(b, 0f, length, new NoiseSpec(FilterKind.Bandpass, 2600f)
+        {
+            Q = 1.2f,
+            Attack = 0f,
+            Release = 0f,
+            Gain = 0.45f,
+            TremoloRate = 6.7f,
+            TremoloDepth = 0.6f,
+            Seed = 192,
+        });
         Synth.AddCrackle(b, 0f, length, 90f, 0.35f, 2000f, 193);
         return Synth.Loop(b, overlap, 0.6f);
     }
@@ -55,10 +80,27 @@ internal static class MotionSounds
     public static float[] Boost()
     {
         var b = Synth.Buffer(0.5f);
-        var zap = new ToneSpec(Wave.Saw, 180f) { FreqEnd = 1800f, SweepCurve = 1.4f, Cutoff = 600f, CutoffEnd = 7000f, Resonance = 3f, Attack = 0.01f, Release = 0.12f, Gain = 0.55f };
+        var zap = new ToneSpec(Wave.Saw, 180f)
+        {
+            FreqEnd = 1800f,
+            SweepCurve = 1.4f,
+            Cutoff = 600f,
+            CutoffEnd = 7000f,
+            Resonance = 3f,
+            Attack = 0.01f,
+            Release = 0.12f,
+            Gain = 0.55f,
+        };
         Synth.AddTone(b, 0f, 0.5f, zap);
         Synth.AddTone(b, 0f, 0.5f, zap with { Wave = Wave.Square, Freq = 360f, FreqEnd = 3600f, Duty = 0.3f, Gain = 0.25f });
-        Synth.AddNoise(b, 0f, 0.5f, new NoiseSpec(FilterKind.Bandpass, 800f) { CutoffEnd = 5000f, Q = 1.5f, PeakAt = 0.7f, Gain = 0.6f, Seed = 221 });
+        Synth.AddNoise(b, 0f, 0.5f, new NoiseSpec(FilterKind.Bandpass, 800f)
+        {
+            CutoffEnd = 5000f,
+            Q = 1.5f,
+            PeakAt = 0.7f,
+            Gain = 0.6f,
+            Seed = 221,
+        });
         return Synth.Finish(b, 0.8f);
     }
 

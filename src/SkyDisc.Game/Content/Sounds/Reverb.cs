@@ -42,10 +42,9 @@ internal sealed class Reverb
         }
     }
 
-    /// <summary>Adds the room's answer to <paramref name="input"/> into <paramref name="output"/> (stride apart, for interleaved stereo).</summary>
-    // Runs millions of times at boot, before tiered compilation would get round to optimising it.
+    /// <summary>Adds the room's answer to <paramref name="input"/> into <paramref name="output"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Render(float[] input, float[] output, float mix, int stride = 1, int offset = 0)
+    public void Render(float[] input, float[] output, float mix)
     {
         for (var i = 0; i < input.Length; i++)
         {

@@ -18,7 +18,13 @@ internal static class RewardSounds
         var b = Synth.Buffer(1.4f);
         foreach (var (ratio, gain, decay) in new[] { (1f, 1f, 0.6f), (2f, 0.45f, 0.35f), (2.76f, 0.35f, 0.25f), (5.4f, 0.15f, 0.1f) })
         {
-            Synth.AddTone(b, 0f, 1.4f, new ToneSpec(Wave.Sine, 1568f * ratio) { Attack = 0.002f, Decay = decay, Release = 0.1f, Gain = gain });
+            Synth.AddTone(b, 0f, 1.4f, new ToneSpec(Wave.Sine, 1568f * ratio)
+            {
+                Attack = 0.002f,
+                Decay = decay,
+                Release = 0.1f,
+                Gain = gain,
+            });
         }
 
         Synth.AddNoise(b, 0f, 0.01f, new NoiseSpec(FilterKind.Highpass, 5000f) { Decay = 0.003f, Gain = 0.3f, Seed = 81 });
@@ -104,7 +110,14 @@ internal static class RewardSounds
         };
         Synth.AddTone(b, 0f, 1.25f, hum);
         Synth.AddTone(b, 0f, 1.25f, hum with { Freq = 90.8f, FreqEnd = 363f, Phase = 0.5f, Gain = 0.5f });
-        Synth.AddTone(b, 0f, 1.25f, new ToneSpec(Wave.Sine, 45f) { FreqEnd = 180f, SweepCurve = 1.3f, Attack = 0.2f, Release = 0.08f, Gain = 0.4f });
+        Synth.AddTone(b, 0f, 1.25f, new ToneSpec(Wave.Sine, 45f)
+        {
+            FreqEnd = 180f,
+            SweepCurve = 1.3f,
+            Attack = 0.2f,
+            Release = 0.08f,
+            Gain = 0.4f,
+        });
         return Synth.Finish(b, 0.75f);
     }
 
@@ -113,6 +126,13 @@ internal static class RewardSounds
     {
         Synth.AddTone(b, at, length, new ToneSpec(Wave.Sine, freq) { Attack = 0.001f, Decay = decay, Gain = 0.8f });
         Synth.AddTone(b, at, length, new ToneSpec(Wave.Sine, freq * 2f) { Attack = 0.001f, Decay = decay * 0.6f, Gain = 0.3f });
-        Synth.AddTone(b, at, length, new ToneSpec(Wave.Square, freq) { Duty = 0.5f, Cutoff = 5000f, Attack = 0.001f, Decay = decay * 0.4f, Gain = 0.12f });
+        Synth.AddTone(b, at, length, new ToneSpec(Wave.Square, freq)
+        {
+            Duty = 0.5f,
+            Cutoff = 5000f,
+            Attack = 0.001f,
+            Decay = decay * 0.4f,
+            Gain = 0.12f,
+        });
     }
 }

@@ -51,6 +51,12 @@ public static class SoundLibrary
     /// <summary>The music clips in order.</summary>
     public static IReadOnlyList<AudioClip> MusicClips => Clips.Value.Bgm;
 
+    /// <summary>
+    /// Starts making the clips on a worker thread, so they are ready, or nearly, by the time the game registers
+    /// them. Optional: <see cref="RegisterAll"/> makes them itself (or waits for this) when they are not ready.
+    /// </summary>
+    public static void Prepare() => _ = Task.Run(() => Clips.Value);
+
     /// <summary>Registers every clip under "Sounds/SFX/&lt;name&gt;" and "Sounds/BGM/&lt;name&gt;".</summary>
     public static void RegisterAll(ResourceRegistry resources)
     {

@@ -3,7 +3,11 @@ using SkyDisc.Platform.Audio;
 
 namespace SkyDisc.Game.Content.Sounds;
 
-/// <summary>The building blocks every clip is made of: notes, noise bursts and crackle mixed into mono buffers.</summary>
+/// <summary>
+/// The building blocks every clip is made of: notes, noise bursts and crackle mixed into mono buffers. The sample
+/// loops here and in the other sound files ask for full optimisation from their first call: they run millions of
+/// times at boot, before tiered compilation would get round to them.
+/// </summary>
 internal static class Synth
 {
     public const int Rate = AudioClip.DefaultSampleRate;
@@ -22,7 +26,6 @@ internal static class Synth
         return 1f + y * (1f + y * (0.5f + y * 0.16666667f));
     }
 
-    // Runs millions of times at boot, before tiered compilation would get round to optimising it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddTone(float[] buf, float start, float length, in ToneSpec s)
     {
@@ -63,7 +66,6 @@ internal static class Synth
         }
     }
 
-    // Runs millions of times at boot, before tiered compilation would get round to optimising it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddNoise(float[] buf, float start, float length, in NoiseSpec s)
     {
@@ -105,7 +107,6 @@ internal static class Synth
     /// Scattered clicks (debris, grit, sparks): <paramref name="perSecond"/> on average, each a few milliseconds of
     /// highpassed noise at a random level, thinning out over the span.
     /// </summary>
-    // Runs millions of times at boot, before tiered compilation would get round to optimising it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddCrackle(float[] buf, float start, float length, float perSecond, float gain, float brightness, uint seed)
     {
@@ -133,7 +134,6 @@ internal static class Synth
     }
 
     /// <summary>Feedback echo in place: repeats every <paramref name="delay"/> seconds, each <paramref name="feedback"/> as loud.</summary>
-    // Runs millions of times at boot, before tiered compilation would get round to optimising it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Echo(float[] buf, float delay, float feedback, float mix)
     {
@@ -162,7 +162,6 @@ internal static class Synth
     }
 
     /// <summary>A gentle highpass far below anything audible, so no clip carries a constant offset.</summary>
-    // Runs millions of times at boot, before tiered compilation would get round to optimising it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RemoveOffset(float[] buf)
     {
@@ -193,7 +192,6 @@ internal static class Synth
         }
     }
 
-    // Runs millions of times at boot, before tiered compilation would get round to optimising it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Normalize(float[] buf, float peak)
     {

@@ -118,7 +118,6 @@ internal static class ThemeMusic
         return song;
     }
 
-    // Runs millions of times at boot, before tiered compilation would get round to optimising it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void MixIn(float[] part, float[] send, float[] mix, float pan, float sendLevel, int from, int to)
     {
@@ -145,8 +144,25 @@ internal static class ThemeMusic
 
             var f = Synth.Midi(note);
             var len = beats * Beat * 0.92f;
-            Synth.AddTone(b, beat * Beat, len, new ToneSpec(Wave.Square, f) { Duty = 0.5f, Cutoff = 2600f, CutoffEnd = 1400f, Attack = 0.01f, Decay = 0.6f, Release = 0.04f, VibratoRate = 5f, VibratoDepth = 0.12f, Gain = 0.16f });
-            Synth.AddTone(b, beat * Beat, len, new ToneSpec(Wave.Triangle, f) { Attack = 0.01f, Decay = 0.8f, Release = 0.04f, Gain = 0.3f });
+            Synth.AddTone(b, beat * Beat, len, new ToneSpec(Wave.Square, f)
+            {
+                Duty = 0.5f,
+                Cutoff = 2600f,
+                CutoffEnd = 1400f,
+                Attack = 0.01f,
+                Decay = 0.6f,
+                Release = 0.04f,
+                VibratoRate = 5f,
+                VibratoDepth = 0.12f,
+                Gain = 0.16f,
+            });
+            Synth.AddTone(b, beat * Beat, len, new ToneSpec(Wave.Triangle, f)
+            {
+                Attack = 0.01f,
+                Decay = 0.8f,
+                Release = 0.04f,
+                Gain = 0.3f,
+            });
         }
     }
 
@@ -159,7 +175,16 @@ internal static class ThemeMusic
                 for (var k = 0; k < 4; k++)
                 {
                     var at = (bar * 4 + k + 0.5f) * Beat;
-                    Synth.AddTone(b, at, 0.2f, new ToneSpec(Wave.Square, Synth.Midi(note)) { Duty = 0.25f, Cutoff = 2200f, CutoffEnd = 700f, Attack = 0.003f, Decay = 0.07f, Release = 0.03f, Gain = 0.09f });
+                    Synth.AddTone(b, at, 0.2f, new ToneSpec(Wave.Square, Synth.Midi(note))
+                    {
+                        Duty = 0.25f,
+                        Cutoff = 2200f,
+                        CutoffEnd = 700f,
+                        Attack = 0.003f,
+                        Decay = 0.07f,
+                        Release = 0.03f,
+                        Gain = 0.09f,
+                    });
                 }
             }
         }
@@ -172,7 +197,16 @@ internal static class ThemeMusic
             foreach (var note in Chords[Progression[bar]])
             {
                 var f = Synth.Midi(note - 12);
-                Synth.AddTone(b, bar * 4 * Beat, 4 * Beat, new ToneSpec(Wave.Saw, f) { Cutoff = 900f, Attack = 0.25f, Release = 0.4f, Gain = 0.07f, Phase = note * 0.13f, VibratoRate = 0.7f, VibratoDepth = 0.06f });
+                Synth.AddTone(b, bar * 4 * Beat, 4 * Beat, new ToneSpec(Wave.Saw, f)
+                {
+                    Cutoff = 900f,
+                    Attack = 0.25f,
+                    Release = 0.4f,
+                    Gain = 0.07f,
+                    Phase = note * 0.13f,
+                    VibratoRate = 0.7f,
+                    VibratoDepth = 0.06f,
+                });
             }
         }
     }
@@ -186,7 +220,12 @@ internal static class ThemeMusic
             for (var k = 0; k < 8; k++)
             {
                 var note = chord[k % 3] + 12 * (1 + k / 3 % 2);
-                Synth.AddTone(b, (bar * 4 + k * 0.5f) * Beat, 0.5f, new ToneSpec(Wave.Sine, Synth.Midi(note)) { Attack = 0.002f, Decay = 0.15f, Gain = 0.1f });
+                Synth.AddTone(b, (bar * 4 + k * 0.5f) * Beat, 0.5f, new ToneSpec(Wave.Sine, Synth.Midi(note))
+                {
+                    Attack = 0.002f,
+                    Decay = 0.15f,
+                    Gain = 0.1f,
+                });
             }
         }
     }
@@ -203,8 +242,22 @@ internal static class ThemeMusic
                 var f = Synth.Midi(root + offset);
                 var start = (bar * 4 + at) * Beat;
                 var len = beats * Beat * 0.9f;
-                Synth.AddTone(b, start, len, new ToneSpec(Wave.Triangle, f) { Attack = 0.005f, Decay = 0.35f, Release = 0.03f, Gain = 0.5f });
-                Synth.AddTone(b, start, len, new ToneSpec(Wave.Square, f) { Cutoff = 700f, CutoffEnd = 250f, Attack = 0.005f, Decay = 0.15f, Release = 0.03f, Gain = 0.12f });
+                Synth.AddTone(b, start, len, new ToneSpec(Wave.Triangle, f)
+                {
+                    Attack = 0.005f,
+                    Decay = 0.35f,
+                    Release = 0.03f,
+                    Gain = 0.5f,
+                });
+                Synth.AddTone(b, start, len, new ToneSpec(Wave.Square, f)
+                {
+                    Cutoff = 700f,
+                    CutoffEnd = 250f,
+                    Attack = 0.005f,
+                    Decay = 0.15f,
+                    Release = 0.03f,
+                    Gain = 0.12f,
+                });
             }
         }
     }
@@ -215,7 +268,14 @@ internal static class ThemeMusic
         {
             foreach (var at in bar % 4 == 3 ? new[] { 0f, 2f, 2.5f } : [0f, 2f])
             {
-                Synth.AddTone(b, (bar * 4 + at) * Beat, 0.3f, new ToneSpec(Wave.Sine, 150f) { FreqEnd = 45f, SweepCurve = 0.4f, Attack = 0.001f, Decay = 0.09f, Gain = 0.75f });
+                Synth.AddTone(b, (bar * 4 + at) * Beat, 0.3f, new ToneSpec(Wave.Sine, 150f)
+                {
+                    FreqEnd = 45f,
+                    SweepCurve = 0.4f,
+                    Attack = 0.001f,
+                    Decay = 0.09f,
+                    Gain = 0.75f,
+                });
             }
         }
     }
@@ -229,7 +289,13 @@ internal static class ThemeMusic
             {
                 var start = (bar * 4 + at) * Beat;
                 var level = at > 3f ? 0.6f : 1f;
-                Synth.AddNoise(b, start, 0.2f, new NoiseSpec(FilterKind.Bandpass, 2500f) { Q = 0.7f, Decay = 0.05f, Gain = 0.4f * level, Seed = (uint)(1000 + bar * 8 + (int)(at * 4)) });
+                Synth.AddNoise(b, start, 0.2f, new NoiseSpec(FilterKind.Bandpass, 2500f)
+                {
+                    Q = 0.7f,
+                    Decay = 0.05f,
+                    Gain = 0.4f * level,
+                    Seed = (uint)(1000 + bar * 8 + (int)(at * 4)),
+                });
                 Synth.AddTone(b, start, 0.1f, new ToneSpec(Wave.Triangle, 200f) { FreqEnd = 160f, Decay = 0.03f, Gain = 0.25f * level });
             }
         }
@@ -241,12 +307,16 @@ internal static class ThemeMusic
         {
             var open = k % 8 == 7;
             var accent = k % 2 == 1 ? 1f : 0.6f;
-            Synth.AddNoise(b, k * 0.5f * Beat, open ? 0.18f : 0.05f, new NoiseSpec(FilterKind.Highpass, 8000f) { Decay = open ? 0.06f : 0.015f, Gain = 0.13f * accent, Seed = (uint)(5000 + k) });
+            Synth.AddNoise(b, k * 0.5f * Beat, open ? 0.18f : 0.05f, new NoiseSpec(FilterKind.Highpass, 8000f)
+            {
+                Decay = open ? 0.06f : 0.015f,
+                Gain = 0.13f * accent,
+                Seed = (uint)(5000 + k),
+            });
         }
     }
 
     // The offset filter runs round the loop twice and keeps the second pass, so its state at the seam matches.
-    // Runs millions of times at boot, before tiered compilation would get round to optimising it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RemoveOffset(float[] interleaved, int channel)
     {

@@ -17,7 +17,6 @@ internal readonly record struct Vocal(float PitchFrom, float PitchTo, float F1Fr
 
     public float VibratoRate { get; init; } = 5.5f;
 
-    // Runs millions of times at boot, before tiered compilation would get round to optimising it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTo(float[] buf, float start, float length)
     {

@@ -66,19 +66,23 @@ internal static class CityTiles
                 break;
             default:
                 // Launch-line boulevard: a wide clear road down the middle, towers well to the sides.
-                Road(s, 0f, 0f, 40f, 120f, true);
+                Road(s, 0f, 0f, 30f, 120f, true);
                 for (var i = 0; i < 4; i++)
                 {
                     var z = -45f + i * 30f;
-                    Tower(s, -44f, z, 14f, s.Range(18f, 48f));
-                    Tower(s, 44f, z, 14f, s.Range(18f, 48f));
-                    PropKit.RoundTree(s, -25f, z + 15f, 7f, Leaf);
-                    PropKit.RoundTree(s, 25f, z + 15f, 7f, Leaf);
+                    Tower(s, -34f, z, 14f, s.Range(18f, 48f));
+                    Tower(s, 34f, z, 14f, s.Range(18f, 48f));
+                    Tower(s, -52f, z + 12f, 10f, s.Range(30f, 60f));
+                    Tower(s, 52f, z + 12f, 10f, s.Range(30f, 60f));
+                    PropKit.RoundTree(s, -21f, z + 15f, 7f, Leaf);
+                    PropKit.RoundTree(s, 21f, z + 15f, 7f, Leaf);
+                    Lamp(s, -17f, z);
+                    Lamp(s, 17f, z);
                 }
 
-                s.Blocks[0] = new(-28f, 0f, -20f);
-                s.Blocks[1] = new(28f, 0f, 10f);
-                s.Blocks[2] = new(-28f, 0f, 40f);
+                s.Blocks[0] = new(-22f, 0f, -20f);
+                s.Blocks[1] = new(22f, 0f, 10f);
+                s.Blocks[2] = new(-22f, 0f, 40f);
                 break;
         }
 
@@ -115,6 +119,13 @@ internal static class CityTiles
         }
 
         s.Box(x, h, z, w * 0.5f, 2.5f, w * 0.5f, wall.Scaled(0.8f));
+    }
+
+    private static void Lamp(TileSketch s, float x, float z)
+    {
+        s.Cylinder(x, 0f, z, 0.25f, 7f, Color.FromHex("#3a3f47"), 6);
+        s.Box(x - MathF.Sign(x) * 1f, 7f, z, 2.4f, 0.4f, 0.8f, Color.FromHex("#3a3f47"));
+        s.Box(x - MathF.Sign(x) * 1.8f, 6.6f, z, 0.9f, 0.4f, 0.6f, Color.FromHex("#fff2b0"));
     }
 
     private static void Cars(TileSketch s, float offset, bool alongZ, int count)

@@ -50,7 +50,7 @@ internal static class DesertTiles
                 break;
             default:
                 // Launch line: flat hard-pan down the middle, dunes and cacti to the sides.
-                s.Patch(0f, 0f, 24f, 120f, Sand.Scaled(1.08f));
+                s.Patch(0f, 0f, 24f, 120f, Color.FromHex("#cfa35e"));
                 for (var i = 0; i < 6; i++)
                 {
                     var side = i % 2 == 0 ? -1f : 1f;

@@ -95,7 +95,8 @@ internal static class ForestTiles
             }
 
             Tree(s, x, s.Range(-54f, 54f));
-            PropKit.Bush(s, x + s.Range(3f, 6f), s.Range(-54f, 54f), s.Range(1.5f, 3f), Moss);
+            // Bushes sit on the tree's outer side, so a cleared path stays clear.
+            PropKit.Bush(s, x + MathF.CopySign(s.Range(3f, 6f), x), s.Range(-54f, 54f), s.Range(1.5f, 3f), Moss);
         }
     }
 

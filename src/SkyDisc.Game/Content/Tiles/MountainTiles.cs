@@ -43,10 +43,16 @@ internal static class MountainTiles
                 break;
             default:
                 // Launch line: a snowy pass down the middle between peaks.
-                s.Patch(0f, 0f, 24f, 120f, Snow, 3);
-                Peak(s, -46f, -25f, 14f, 36f);
-                Peak(s, 46f, 25f, 14f, 42f);
-                Pines(s, 10, 22f);
+                s.Patch(0f, 0f, 20f, 120f, Color.FromHex("#aab6c4"), 3);
+                for (var i = 0; i < 10; i++)
+                {
+                    PropKit.Rock(s, (i % 2 == 0 ? -1f : 1f) * s.Range(12f, 15f), -55f + i * 12f, s.Range(1f, 2.2f), Rock);
+                }
+
+                Peak(s, -42f, -25f, 16f, 40f);
+                Peak(s, 44f, 25f, 16f, 46f);
+                Peak(s, 40f, -40f, 10f, 24f);
+                Pines(s, 12, 20f);
                 s.Blocks[0] = new(-26f, 0f, -40f);
                 s.Blocks[1] = new(26f, 0f, -10f);
                 s.Blocks[2] = new(-26f, 0f, 30f);

@@ -17,8 +17,8 @@ internal static class StartTile
         }
 
         // The launch spot: rings around the thrower's feet.
-        s.Mesh.Ring(3.6f, 4.4f, 0.12f, 24, Color.FromHex("#ffb020"), Matrix4x4.CreateTranslation(0f, 0.1f, 0f));
-        s.Mesh.Ring(1.6f, 2.1f, 0.14f, 20, Color.FromHex("#e8433a"), Matrix4x4.CreateTranslation(0f, 0.11f, 0f));
+        s.Mesh.Ring(3.2f, 3.6f, 0.08f, 24, Color.FromHex("#ffb020"), Matrix4x4.CreateTranslation(0f, 0.1f, 0f));
+        s.Mesh.Ring(1.2f, 1.5f, 0.08f, 20, Color.FromHex("#e8433a"), Matrix4x4.CreateTranslation(0f, 0.11f, 0f));
         var leaf = Color.FromHex("#4f9a45");
         for (var i = 0; i < 4; i++)
         {

@@ -62,8 +62,9 @@ public static class DialogTemplates
         panel.OutlineWidth = 8f;
         var anim = root.AddComponent<Animator>();
         anim.UnscaledTime = true;
-        anim.AddState(UiAnims.PopIn("Open", "Panel", 0.25f));
+        anim.AddState(UiAnims.PopIn("Open", "Panel", 0.15f));
         root.AddComponent<PlayOnEnable>().state = "Open";
+        root.AddComponent<RaiseAboveHud>();
         return panel.SceneObject;
     }
 }

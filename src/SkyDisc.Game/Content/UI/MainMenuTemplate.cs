@@ -7,7 +7,7 @@ using static SkyDisc.Game.Content.UI.UiKit;
 
 namespace SkyDisc.Game.Content.UI;
 
-/// <summary>The main menu on the HUD: settings, skin shop and tutorial buttons down the left, and the settings panel.</summary>
+/// <summary>The main menu on the HUD: settings, skin shop and tutorial buttons down the right, and the settings panel.</summary>
 public static class MainMenuTemplate
 {
     private const float ButtonSize = 150f;
@@ -17,8 +17,8 @@ public static class MainMenuTemplate
         var menu = Fill(hudRoot, "MainMenu");
         var main = menu.AddComponent<MainUI>();
 
-        main.settings = RoundButton(menu, "Settings", Icons.Settings, UiColors.PanelBlue, new Vector2(110f, -480f));
-        main.shop = RoundButton(menu, "Shop", Icons.Shop, UiColors.Orange, new Vector2(110f, -660f));
+        main.settings = RoundButton(menu, "Settings", Icons.Settings, UiColors.PanelBlue, new Vector2(-110f, -480f));
+        main.shop = RoundButton(menu, "Shop", Icons.Shop, UiColors.Orange, new Vector2(-110f, -680f));
         Label(main.shop.SceneObject, "Caption", "SKINS", 40f, Bottom, new Vector2(200f, 50f), new Vector2(0f, -24f));
         var notif = Box(main.shop.SceneObject, "ShopNotif", TopRight, new Vector2(52f, 52f), new Vector2(-10f, -10f), UiColors.Red, ImageShape.Circle);
         notif.RaycastTarget = false;
@@ -26,9 +26,9 @@ public static class MainMenuTemplate
         notif.SceneObject.SetActive(false);
         main.shopNotif = notif.SceneObject;
 
-        var tutorial = Button(menu, "ShowTutorial", TopLeft, new Vector2(ButtonSize, ButtonSize), new Vector2(110f, -870f), UiColors.Teal, "?", 84f, ImageShape.Circle);
+        var tutorial = Button(menu, "ShowTutorial", TopRight, new Vector2(ButtonSize, ButtonSize), new Vector2(-110f, -900f), UiColors.Teal, "?", 84f, ImageShape.Circle);
         main.showTutorial = tutorial;
-        var notice = Box(menu, "TutorialOn", TopLeft, new Vector2(420f, 90f), new Vector2(420f, -870f), UiColors.Outline, corner: 45f);
+        var notice = Box(menu, "TutorialOn", TopRight, new Vector2(420f, 90f), new Vector2(-420f, -900f), UiColors.Outline, corner: 45f);
         notice.RaycastTarget = false;
         notice.Alpha = 0f;
         main.tutorialOn = notice;
@@ -36,7 +36,7 @@ public static class MainMenuTemplate
         noticeText.Alpha = 0f;
         main.tutorialOnText = noticeText;
 
-        var free = Box(menu, "FreeBoost", TopRight, new Vector2(300f, 90f), new Vector2(-180f, -480f), UiColors.Purple, corner: 45f);
+        var free = Box(menu, "FreeBoost", TopLeft, new Vector2(300f, 90f), new Vector2(190f, -480f), UiColors.Purple, corner: 45f);
         free.RaycastTarget = false;
         Icon(free.SceneObject, "Icon", Icons.Boost, Left, new Vector2(64f, 64f), new Vector2(46f, 0f));
         Label(free.SceneObject, "Text", "FREE BOOST", 40f, Center, new Vector2(200f, 80f), new Vector2(30f, 0f));
@@ -49,14 +49,14 @@ public static class MainMenuTemplate
 
     private static Button RoundButton(SceneObject parent, string name, Platform.Rendering.Sprite icon, Platform.Rendering.Color color, Vector2 pos)
     {
-        var b = Button(parent, name, TopLeft, new Vector2(ButtonSize, ButtonSize), pos, color, shape: ImageShape.Circle);
+        var b = Button(parent, name, TopRight, new Vector2(ButtonSize, ButtonSize), pos, color, shape: ImageShape.Circle);
         Icon(b.SceneObject, "Icon", icon, Center, new Vector2(96f, 96f), Vector2.Zero);
         return b;
     }
 
     private static void BuildSettingsPanel(SceneObject menu, MainUI main)
     {
-        var panel = Box(menu, "SettingsPanel", TopLeft, new Vector2(560f, 440f), new Vector2(480f, -560f), UiColors.Panel, corner: 40f);
+        var panel = Box(menu, "SettingsPanel", TopRight, new Vector2(560f, 440f), new Vector2(-480f, -680f), UiColors.Panel, corner: 40f);
         panel.OutlineColor = UiColors.PanelDeep;
         panel.OutlineWidth = 6f;
         var o = panel.SceneObject;
@@ -76,7 +76,7 @@ public static class MainMenuTemplate
         ui.settings = main.settings;
         var anim = o.AddComponent<Animator>();
         anim.UnscaledTime = true;
-        anim.AddState(UiAnims.PopIn("OpenSettings", "", 0.2f).Event(0.2f, ui.InteractableSettings));
+        anim.AddState(UiAnims.PopIn("OpenSettings", "", 0.15f).Event(0.15f, ui.InteractableSettings));
         anim.AddState(UiAnims.PopOut("CloseSettings", "", 0.15f).Event(0.15f, ui.DeactiveSettings));
         main.showSettings = o;
         o.SetActive(false);

@@ -69,7 +69,7 @@ public static class UpgradeTemplate
 
         var anim = root.AddComponent<Animator>();
         anim.UnscaledTime = true;
-        anim.AddState(UiAnims.PopIn("Enter", "Panel", 0.25f));
+        anim.AddState(UiAnims.PopIn("Enter", "Panel", 0.15f));
         anim.AddState(UiAnims.PopOut("Exit", "Panel", 0.2f));
         up.anim = anim;
     }

@@ -1,4 +1,4 @@
-namespace SkyDisc.Platform.Tests.Window;
+namespace SkyDisc.Desktop.Tests.Window;
 
 /// <summary>
 /// The real window under a virtual display: the demo renders a picture, and a button click sent through the

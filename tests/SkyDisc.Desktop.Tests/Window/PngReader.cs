@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace SkyDisc.Platform.Tests.Window;
+namespace SkyDisc.Desktop.Tests.Window;
 
 /// <summary>Just enough PNG decoding (8-bit RGB/RGBA, not interlaced) to look at a screenshot's pixels.</summary>
 internal static class PngReader

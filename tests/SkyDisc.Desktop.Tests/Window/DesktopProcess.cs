@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace SkyDisc.Platform.Tests.Window;
+namespace SkyDisc.Desktop.Tests.Window;
 
 /// <summary>Runs the built desktop executable (or a script around it) under a virtual display.</summary>
 internal static class DesktopProcess
@@ -37,8 +37,17 @@ internal static class DesktopProcess
     public static (int Code, string Output) RunUnderXvfb(string script, TimeSpan timeout)
     {
         Assert.True(File.Exists("/usr/bin/xvfb-run"), "xvfb-run is needed for the window tests (.ci/run installs it)");
-        var psi = new ProcessStartInfo("/usr/bin/xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script })
+        return Run("/usr/bin/xvfb-run", new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script }, timeout);
+    }
+
+    /// <summary>Runs a bash script with no display; returns exit code and everything it printed.</summary>
+    public static (int Code, string Output) RunBash(string script, TimeSpan timeout) =>
+        Run("/bin/bash", new[] { "-c", script }, timeout);
+
+    private static (int Code, string Output) Run(string program, string[] args, TimeSpan timeout)
+    {
+        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
         }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using SkyDisc.Game.Content.Tiles;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Physics;
+using SkyDisc.Platform.Rendering;
+using SkyDisc.Platform.Resources;
+using SkyDisc.Platform.Scenes;
+
+namespace SkyDisc.Game.Tests.World;
+
+public sealed class TileTemplateTests
+{
+    public static TheoryData<string, int> Tiles()
+    {
+        var data = new TheoryData<string, int>();
+        for (var kind = 1; kind <= 5; kind++)
+        {
+            for (var variant = 1; variant <= 4; variant++)
+            {
+                data.Add(GridRules.TemplatePath(kind, variant)!, kind);
+            }
+        }
+
+        data.Add(SpawnManager.START_TILE, 1);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Tiles))]
+    public void Every_tile_has_thick_ground_solid_props_its_slots_and_one_merged_decoration(string path, int kind)
+    {
+        GameStatics.ResetAll();
+        var scene = new Scene(1);
+        TileTemplates.RegisterAll(scene.Resources);
+        var tile = scene.Resources.Instantiate(scene.Resources.Load<Template>(path)!);
+
+        var id = tile.GetComponent<SpawnerId>()!;
+        Assert.Equal(kind, id.idEnvironment);
+        Assert.Equal(3, id.blockObject.Length);
+        Assert.NotNull(id.cloud);
+        Assert.NotNull(id.giftBox);
+        Assert.NotNull(id.booster);
+        Assert.Equal("Cloud", id.cloud.Tag);
+
+        var colliders = tile.GetComponentsInChildren<BoxCollider>(includeInactive: true);
+        var ground = Assert.Single(colliders, c => c.CompareTag("Ground"));
+        Assert.Equal(new Vector3(120f, TileTemplates.GROUND_DEPTH, 120f), ground.Size);
+        Assert.Equal(0f, ground.Transform.Position.Y + ground.Center.Y + ground.Size.Y * 0.5f, 3);
+        Assert.True(colliders.Count(c => c.CompareTag("Environment")) > 3, "no solid props besides the blocks");
+        Assert.All(colliders, c => Assert.False(c.IsTrigger));
+
+        // Static decoration is one mesh; only the switched parts (blocks, cloud, pickups) draw on their own.
+        var renderers = tile.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        Assert.Equal(7, renderers.Count);
+        Assert.Single(renderers, r => r.Name == "Decoration");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_launch_line_variant_keeps_its_middle_clear_of_solid_props(int kind)
+    {
+        var design = TileTemplates.Design(kind, 4);
+        foreach (var (centre, size) in design.Solids)
+        {
+            Assert.True(MathF.Abs(centre.X) - size.X * 0.5f >= 12f, $"a solid prop at x {centre.X} blocks the launch line");
+        }
+
+        Assert.All(design.Blocks, b => Assert.True(MathF.Abs(b.X) >= 20f));
+    }
+
+    [Fact]
+    public void Variants_of_one_kind_differ_in_layout()
+    {
+        for (var kind = 1; kind <= 5; kind++)
+        {
+            var layouts = new HashSet<string>();
+            for (var variant = 1; variant <= 4; variant++)
+            {
+                var d = TileTemplates.Design(kind, variant);
+                layouts.Add(string.Join(";", d.Solids.Select(s => $"{s.Centre.X:F0},{s.Centre.Z:F0}")));
+            }
+
+            Assert.Equal(4, layouts.Count);
+        }
+    }
+}
