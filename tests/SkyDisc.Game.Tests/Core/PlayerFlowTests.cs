@@ -16,9 +16,12 @@ public class PlayerFlowTests
         Assert.Equal(1, first.CuePlays(4));
         Assert.Contains(first.Events.Events, e => e.Service == "app_events" && e.Name == "UpgradePower" && Equals(e["Power"], 2));
 
+        first.Game.LevelupBounce();
+
         var second = GameKit.BootToMain(dataFolder: folder.Path);
 
         Assert.Equal((750, 2, 500, 7), (second.Game.Money, second.Game.PowerLevel, second.Game.powerprice, second.Game.power));
+        Assert.Equal((2, 2), (second.Game.BounceLevel, second.Scene.Settings.GetInt("bouncelevel")));
     }
 
     [Theory]
