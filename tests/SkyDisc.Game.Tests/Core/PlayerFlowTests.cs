@@ -157,6 +157,9 @@ public class PlayerFlowTests
         kit.RunSeconds(0.1f);
         Assert.False(gm.isDone);
         Assert.True(kit.Ui.fadeUI!.ActiveSelf);
+
+        // The flags wait until the fade covers the screen.
+        Assert.True(gm.isGameStarted);
         kit.RunUntil(() => gm.isDone, "the reset", 3f);
 
         Assert.Equal(UIManager.STATES.MAIN, kit.Ui.curState);
@@ -186,6 +189,25 @@ public class PlayerFlowTests
         Assert.Equal("1000", shopLabel.Text);
         _ = gm.Gem;
         Assert.Equal("7", shopLabel.Text);
+    }
+
+    [Fact]
+    public void Every_second_reset_steps_the_weather_and_each_reset_puts_back_the_first_colours()
+    {
+        var kit = GameKit.BootToMain();
+        var gm = kit.Game;
+        var disc = Game.World.ResourceManager.Instance!.discScript!;
+        var steps = new List<int>();
+        for (var i = 0; i < 6; i++)
+        {
+            kit.Scene.Render.FogColor = Platform.Rendering.Color.FromBytes(1, 2, 3);
+            gm.EndGame();
+            kit.RunSeconds(0.1f).RunUntil(() => gm.isDone, "reset " + (i + 1), 3f);
+            steps.Add(disc.cW);
+            Assert.Equal(gm.fogColor[0], kit.Scene.Render.FogColor);
+        }
+
+        Assert.Equal([0, 1, 1, 2, 2, 0], steps);
     }
 
     private static void Buy(GameManager gm, int upgrade)
