@@ -160,7 +160,6 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     /// <summary>Vibrates for <paramref name="i"/> ms when the player's vibration switch is on.</summary>
     public void Vibrator(int i) => vibHandler?.Vib(i);
 
-    // The shop's coin label shows the gems too: whoever touches gems sees them in both places.
     private static void ShowGems(int gems)
     {
         var ui = UIManager.Instance;
