@@ -95,6 +95,8 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        // Whatever way the game ends, what the player changed since the last save reaches the disk.
+        _scene.Settings.Flush();
         _audio?.Dispose();
         _ui?.Dispose();
         _world?.Dispose();
@@ -128,6 +130,10 @@ internal sealed class DesktopHost : IDisposable
         {
             _focus = focused;
             _scene.SetFocus(focused);
+            if (!focused)
+            {
+                _scene.Settings.Flush();
+            }
         }
 
         _scene.Input.BeginFrame(
