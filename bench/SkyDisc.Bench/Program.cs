@@ -14,6 +14,8 @@ public static class Program
                 return WorldBench.Run(args);
             case "boot":
                 return BootBench.Run();
+            case "throws":
+                return Throws.ThrowsBench.Run(args[1..]);
             default:
                 Console.Error.WriteLine("usage: SkyDisc.Bench <physics|world|boot|throws> [options]");
                 return args.Length == 0 ? 2 : 0;

@@ -1,5 +1,6 @@
 using SkyDisc.Game.Content.Core;
 using SkyDisc.Game.Content.Effects;
+using SkyDisc.Game.Content.Player;
 using SkyDisc.Game.Content.Sounds;
 using SkyDisc.Game.Content.Tiles;
 using SkyDisc.Game.Content.UI;
@@ -44,6 +45,7 @@ public static class GameBoot
     {
         CoreTemplates.RegisterAll(resources);
         EffectTemplates.RegisterAll(resources);
+        PlayerTemplates.RegisterAll(resources);
         TileTemplates.RegisterAll(resources);
         SoundLibrary.RegisterAll(resources);
         UiTemplates.RegisterAll(resources);

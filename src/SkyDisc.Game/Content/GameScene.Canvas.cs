@@ -49,7 +49,7 @@ public static partial class GameScene
 
         ui.confetti = BuildConfetti(root);
         var label = root("DistanceLabel");
-        label.AddComponent<WorldLabel>().FontSize = 56f;
+        Flight.DistanceLabelTemplate.Build(label);
         ui.bestDistance = label;
     }
 

@@ -84,15 +84,18 @@ public static partial class GameScene
     private static void BuildCameraAndLight(Scene scene, Func<string, SceneObject> root, GameManager gm)
     {
         var rig = root("CameraRig");
-        rig.Transform.Position = new Vector3(0f, 3.2f, -6.5f);
+        rig.Transform.Position = CameraRules.RIG_START;
         var cameraObject = rig.CreateChild("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.Far = 600f;
         camera.ClearMode = CameraClearMode.SolidColor;
-        cameraObject.Transform.LookAt(new Vector3(0f, 1.4f, 2f), Vector3.UnitY);
+        cameraObject.Transform.LocalPosition = CameraRules.CAMERA_OFFSET;
+        cameraObject.Transform.LocalEulerAngles = CameraRules.RESET_CAMERA_EULER;
         gm.camC = camera;
         gm.cam = rig.AddComponent<CameraBullet>();
+        gm.cam.childCamera = cameraObject;
+        gm.cam.offsetPos = CameraRules.CAMERA_OFFSET;
         scene.Render.MainCamera = camera;
 
         var lightObject = root("Directional Light");

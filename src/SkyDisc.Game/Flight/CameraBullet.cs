@@ -1,17 +1,176 @@
+using System.Collections;
+using System.Numerics;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Mathematics;
+using SkyDisc.Platform.Routines;
 using SkyDisc.Platform.Scenes;
+using SkyDisc.Platform.Tweening;
 
 namespace SkyDisc.Game.Flight;
 
-/// <summary>Stand-in holding only what the core calls; its own branch fills it in.</summary>
-public class CameraBullet : Component
+/// <summary>
+/// The game camera rig. In flight it first turns its camera to the disc, then chases it with a growing speed and
+/// finally locks onto a fixed offset; the lock-on hands the player the throw's three mid-air boosts.
+/// </summary>
+public sealed class CameraBullet : Component
 {
+    /// <summary>Confetti shown for three seconds after a skin purchase.</summary>
+    public SceneObject? confetti;
     public Transform? target;
+    public float smoothSpeed = CameraRules.SMOOTH_SPEED;
 
-    public void ThrowBall()
+    /// <summary>Local position of the camera inside the rig, restored at reset.</summary>
+    public Vector3 offsetPos;
+
+    /// <summary>Euler angles the rig turns back to at reset.</summary>
+    public Vector3 resetRot;
+    public SceneObject? childCamera;
+    public Vector3 normalPos;
+    public Quaternion normalRot = Quaternion.Identity;
+    private bool isSpecialCam;
+    public bool enableMove;
+
+    // Starts at 1 and is kept between throws: later throws catch up faster.
+    private float camSpeed = 1f;
+    private float turnTime;
+
+    public CameraRules.Phase Phase => CameraRules.PhaseOf(isSpecialCam, enableMove);
+
+    /// <summary>Largest distance the rig may move in one physics step while catching up.</summary>
+    public float CamSpeed => camSpeed;
+
+    protected override void OnStarted()
     {
+        normalPos = Transform.Position;
+        normalRot = Transform.Rotation;
     }
 
+    protected override void OnPhysicsStep()
+    {
+        if (GameManager.Instance is not { isGameStarted: true } || target is null || childCamera is null)
+        {
+            return;
+        }
+
+        var eye = childCamera.Transform;
+        switch (Phase)
+        {
+            case CameraRules.Phase.Turning:
+                Turn(eye);
+                break;
+            case CameraRules.Phase.CatchingUp:
+                CatchUp(eye);
+                break;
+            default:
+                var goal = CameraRules.Goal(target.Position);
+                Transform.Position = Vector3.Lerp(Transform.Position, goal, MathUtil.Clamp01(smoothSpeed));
+                eye.LookAt(CameraRules.LookPoint(target.Position));
+                break;
+        }
+    }
+
+    /// <summary>The flight begins: the disc is flying.</summary>
+    public void ThrowBall()
+    {
+        if (ResourceManager.Instance?.discScript is { } disc)
+        {
+            disc.isFly = true;
+        }
+    }
+
+    /// <summary>Puts the rig back at its start pose for the next throw.</summary>
     public void ResetPos()
     {
+        Transform.SetParent(null);
+        Transform.KillTweens();
+        childCamera?.Transform.KillTweens();
+        Transform.Position = normalPos;
+        if (childCamera is not null)
+        {
+            childCamera.Transform.LocalPosition = offsetPos;
+            childCamera.Transform.TweenLocalRotation(CameraRules.RESET_CAMERA_EULER, CameraRules.RESET_TURN_TIME);
+        }
+
+        Transform.TweenRotation(resetRot, CameraRules.RESET_TURN_TIME);
+        isSpecialCam = false;
+        enableMove = false;
+        turnTime = 0f;
+        smoothSpeed = CameraRules.SMOOTH_SPEED;
+    }
+
+    /// <summary>Brings the camera back under the rig.</summary>
+    public void ResetInGameCam() => childCamera?.Transform.SetParent(Transform, keepWorld: true);
+
+    public void ShopCamera()
+    {
+        Transform.TweenRotation(CameraRules.SHOP_EULER, CameraRules.SHOP_MOVE_TIME);
+        Transform.TweenPosition(CameraRules.SHOP_POSITION, CameraRules.SHOP_MOVE_TIME);
+    }
+
+    public void BackToMainMenu()
+    {
+        Transform.TweenRotation(normalRot, CameraRules.SHOP_MOVE_TIME);
+        Transform.TweenPosition(normalPos, CameraRules.SHOP_MOVE_TIME);
+    }
+
+    public void ConfettiShowUp() => StartRoutine(Confetti());
+
+    // A look-at turn toward where the disc is now, finishing one second after the flight began.
+    private void Turn(Transform eye)
+    {
+        var dt = Scene.Time.FixedDeltaTime;
+        var left = CameraRules.TURN_TIME - turnTime;
+        turnTime += dt;
+        var look = MathUtil.LookRotation(target!.Position - eye.Position, Vector3.UnitY);
+        eye.Rotation = Quaternion.Slerp(eye.Rotation, look, MathUtil.Clamp01(dt / MathF.Max(left, dt)));
+        if (turnTime >= CameraRules.TURN_TIME - 1e-4f)
+        {
+            isSpecialCam = true;
+            smoothSpeed = CameraRules.SMOOTH_SPEED;
+        }
+    }
+
+    private void CatchUp(Transform eye)
+    {
+        eye.KillTweens();
+        var goal = CameraRules.Goal(target!.Position);
+        Transform.Position = CameraRules.MoveTowards(Transform.Position, goal, camSpeed);
+        camSpeed = CameraRules.NextCamSpeed(camSpeed, Scene.Time.FixedDeltaTime);
+        eye.LookAt(target.Position);
+        if (CameraRules.LocksOn(Transform.Position, goal))
+        {
+            LockOn();
+        }
+    }
+
+    private void LockOn()
+    {
+        enableMove = true;
+        Scene.TweenFloat(this, () => smoothSpeed, v => smoothSpeed = v, 1f, 0.001f);
+        var gm = GameManager.Instance!;
+        gm.tapToBoost = CameraRules.BOOSTS_PER_FLIGHT;
+        var ui = UIManager.Instance;
+        var hud = ui?.igui;
+        hud?.ShowBoosts(CameraRules.BOOSTS_PER_FLIGHT);
+        if (gm.isTutorial || gm.moreTutorial)
+        {
+            gm.isTutorial = false;
+            gm.moreTutorial = false;
+            ui?.BoostMidAirTutorial(true);
+        }
+
+        if (hud?.remainBoost is { } panel)
+        {
+            var p = panel.LocalPosition;
+            panel.TweenLocalPosition(new Vector3(Scene.Screen.Width * CameraRules.BOOST_PANEL_X, p.Y, p.Z), 1f);
+        }
+    }
+
+    private IEnumerator Confetti()
+    {
+        confetti?.SetActive(true);
+        yield return new WaitSeconds(3f);
+        confetti?.SetActive(false);
     }
 }

@@ -1,27 +1,184 @@
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Throw;
+using SkyDisc.Game.World;
 using SkyDisc.Platform.Animation;
+using SkyDisc.Platform.Effects;
+using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.Flight;
 
-/// <summary>The disc. For now it carries the state the reset clears; flight comes with the throw.</summary>
-public class Disc : Component
+/// <summary>
+/// The thrown disc: held at the ceiling while its twin flies above it, tipped nose-down past the peak with the
+/// dive limited, boosted by taps, skidded at its first ground contact and stopped when it comes to rest.
+/// </summary>
+public sealed partial class Disc : Component
 {
-    /// <summary>The twin's echo is running.</summary>
-    public bool echo;
+    public Rigidbody? rb;
 
-    /// <summary>The spin animation of the current skin model.</summary>
-    public Animator? discRotate;
-
-    /// <summary>The skin model the disc shows.</summary>
-    public SceneObject? discGO;
-
-    public float distanceTravelled;
-
+    /// <summary>Height for the altitude read-out: world height × 2.</summary>
     public float discHeight;
 
-    /// <summary>The weather index, stepped by the game controller's reset.</summary>
+    /// <summary>Forward coordinate × 2 + 25.</summary>
+    public float distanceTravelled;
+
+    /// <summary>Past the top of the arc: the dive limit is armed.</summary>
+    public bool peaked;
+    public SceneObject? discSkinObj;
+
+    /// <summary>Shown on a throw perfect in both direction and power.</summary>
+    public SceneObject? feverEffect;
+    public DiscCollider? discCollider;
+    public Trail? discTrail;
+
+    /// <summary>Weather cycle index 0..2, stepped by the game controller.</summary>
     public int cW;
 
+    /// <summary>Touched an "Environment" object: no dive limit any more.</summary>
+    public bool isWall;
+
+    /// <summary>Trails that run for a second after each boost.</summary>
+    public Trail?[] boost = [];
+    public Trail? cloud;
+    public ParticleSystem? dragSpark;
+    public SceneObject? perfectParticleObj;
+    public Animator? discRotate;
+
+    /// <summary>Touched any collider in this throw.</summary>
+    public bool hit;
+    public bool isFly;
+
+    /// <summary>Held at the ceiling, or may be at the start of a throw.</summary>
+    public bool isDuplicate = true;
+    public float rotY;
+
+    /// <summary>The current throw was perfect.</summary>
+    public bool isPerfect;
+
+    /// <summary>Set by the game controller's reset; nothing reads it.</summary>
+    public bool echo;
+
+    /// <summary>Boosts queued by the boost tutorial, run one per physics step.</summary>
+    public readonly Queue<Action> qAct = new();
+
+    /// <summary>Unscaled seconds since the throw window opened.</summary>
+    public float time;
+
+    /// <summary>Physics seconds since the last mid-air boost or since the flight began.</summary>
+    public float _time;
+    private float duration;
+
+    // The boost hint is asked for once per throw window: asking again while it opens would freeze time a
+    // second time after the player's tap and queue a second boost.
+    private bool boostHintAsked;
+
+    private static Zezuv? Thrower => ResourceManager.Instance?.zezuv;
+
+    private static Rigidbody? Twin => Thrower?.rbDuplicate;
+
+    protected override void OnStarted()
+    {
+        rb = GetComponent<Rigidbody>();
+        discCollider = GetComponent<DiscCollider>();
+        discTrail = GetComponent<Trail>();
+        dragSpark?.Stop();
+    }
+
+    protected override void OnFrame()
+    {
+        var gm = GameManager.Instance;
+        if (gm is null)
+        {
+            return;
+        }
+
+        if (gm.isGameStarted && !gm.isGameEnded && Transform.Position.Y < 0f)
+        {
+            var p = Transform.Position;
+            Transform.Position = new System.Numerics.Vector3(p.X, FlightRules.BELOW_GROUND, p.Z);
+        }
+
+        LatchRelease(gm);
+        if (Thrower is { almostThrowing: true } thrower)
+        {
+            ThrowWindow(gm, thrower);
+        }
+        else
+        {
+            boostHintAsked = false;
+        }
+    }
+
     /// <summary>Takes the resource manager's current skin model as the disc's visible model.</summary>
-    public void SetDiscGO() => discGO = World.ResourceManager.Instance?.discSkinObj;
+    public void SetDiscGO() => discSkinObj = ResourceManager.Instance?.discSkinObj;
+
+    public void SetEmittingBoost(bool on)
+    {
+        foreach (var trail in boost)
+        {
+            if (trail is not null)
+            {
+                trail.Emitting = on;
+            }
+        }
+    }
+
+    public void SetDragBoost(bool on)
+    {
+        if (dragSpark is null)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            dragSpark.Play();
+        }
+        else
+        {
+            dragSpark.Stop();
+        }
+    }
+
+    /// <summary>Widens the cloud trail, which then shrinks back.</summary>
+    public void CloudTrail()
+    {
+        if (cloud is not { } trail)
+        {
+            return;
+        }
+
+        trail.StartWidth = 0.4f;
+        Scene.Tweens.To(trail, SceneObject, () => trail.StartWidth, w => trail.StartWidth = w, 0f, 2f);
+    }
+
+    private void ThrowWindow(GameManager gm, Zezuv thrower)
+    {
+        time += Scene.Time.UnscaledDeltaTime;
+        var tutorial = gm.isTutorial || gm.moreTutorial;
+        if (tutorial && !boostHintAsked && Scene.Time.TimeScale == Zezuv.THROW_SLOW_MOTION && time > FlightRules.WINDOW_DELAY)
+        {
+            boostHintAsked = true;
+            UIManager.Instance?.ShowTutorialBoost();
+        }
+
+        if (Scene.Input.PointerHeld)
+        {
+            duration += Scene.Time.FrameDeltaTime;
+        }
+
+        if (!Scene.Input.PointerUp)
+        {
+            return;
+        }
+
+        if (FlightRules.CanEarlyBoost(tutorial, gm.isGameStarted, duration, gm.tapToBoost, thrower.throwed, time, PauseShown))
+        {
+            EarlyBoost();
+        }
+
+        duration = 0f;
+    }
+
+    private static bool PauseShown => UIManager.Instance?.pauseUI is { ActiveSelf: true };
 }

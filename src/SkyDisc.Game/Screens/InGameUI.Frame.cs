@@ -1,6 +1,7 @@
 using System.Collections;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
+using SkyDisc.Game.Services;
 using SkyDisc.Platform.Routines;
 
 namespace SkyDisc.Game.Screens;
@@ -41,8 +42,33 @@ public sealed partial class InGameUI
 
         SetPowerBar();
         SetGaugeFx();
-        // The touch that starts a throw belongs to the thrower's spin-up, which does not exist yet; until it
-        // lands a tap on the ground does nothing, so the main screen never gets stuck half-way into a throw.
+        if (TouchStartsThrow(gm))
+        {
+            StartThrow(gm);
+        }
+    }
+
+    // A touch on the world, not on a control, while the game is ready. A throw starts once: the presses that
+    // follow belong to the meter.
+    private bool TouchStartsThrow(GameManager gm) =>
+        Scene.Input.PointerDown && !Scene.Ui.IsPointerOverUi() && !Scene.Ui.IsUiSelected
+        && UIManager.Instance?.curState != UIManager.STATES.LEAVE
+        && !gm.isGameStarted && !gm.isGameThrowing && gm.isDone && pIG is not { phase4: true };
+
+    private void StartThrow(GameManager gm)
+    {
+        var tutorialOn = gm.isTutorial;
+        tutorial?.SetActive(tutorialOn);
+        dimmerHighlight?.SetActive(tutorialOn);
+        gm.isGameThrowing = true;
+        UIManager.Instance?.upgradeScript?.anim?.Play("Exit");
+        anim?.Play("ReadytoThrow");
+        SDKController.Instance.HideCPVideo();
+        gm.UpdateBestPosition();
+        AudioManager.Instance?.PlayPositiveSound();
+        gm.Vibrator(50);
+        pIG?.SceneObject.SetActive(true);
+        Res?.zezuv?.UpdateSpinPower();
     }
 
     public void SetPowerBar()
@@ -161,9 +187,6 @@ public sealed partial class InGameUI
         TimeManager.Instance?.DoSlowMotion();
     }
 
-    /// <summary>The meter's perfect flags come with the throw meter; until then no release counts as perfect.</summary>
-    private static bool MeterPerfect => false;
-
     private IEnumerator PlaySound()
     {
         AudioManager.Instance?.PlaySlowWhoosh();
@@ -180,8 +203,8 @@ public sealed partial class InGameUI
         }
 
         var euler = label.Transform.LocalEulerAngles;
-        var directionPerfect = MeterPerfect;
-        var powerPerfect = MeterPerfect;
+        var directionPerfect = pIG?.directionPerfect ?? false;
+        var powerPerfect = pIG?.powerPerfect ?? false;
         if (!(directionPerfect && powerPerfect))
         {
             var v = powerBar?.Value ?? 0f;

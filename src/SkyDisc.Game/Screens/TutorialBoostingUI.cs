@@ -1,17 +1,15 @@
 using SkyDisc.Game.Core;
+using SkyDisc.Game.World;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.Screens;
 
 /// <summary>
-/// The tap-to-boost hint that holds the game still until the player taps. The boost itself is handed to the
-/// disc through <see cref="boostAction"/>, which the disc's flight wires when it lands.
+/// The tap-to-boost hint that holds the game still until the player taps; the tap queues one boost on the disc,
+/// which runs it once it has left the hand.
 /// </summary>
 public sealed class TutorialBoostingUI : Component
 {
-    /// <summary>Queues one boost on the disc (clears its peak flag, pops the 150 % label, boosts once).</summary>
-    public Action? boostAction;
-
     protected override void OnFrame()
     {
         if (!Scene.Input.PointerDown)
@@ -20,10 +18,11 @@ public sealed class TutorialBoostingUI : Component
         }
 
         var gm = GameManager.Instance;
-        if (gm is not null && gm.tapToBoost > 0)
+        if (gm is not null && gm.tapToBoost > 0 && ResourceManager.Instance?.discScript is { } disc)
         {
+            disc.peaked = false;
             UIManager.Instance?.igui?.SetBoostUI(150f);
-            boostAction?.Invoke();
+            disc.QueueTutorialBoost();
         }
 
         if (Scene.Time.TimeScale != 1f)

@@ -1,10 +1,274 @@
+using System.Collections;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Feedback;
+using SkyDisc.Platform.Animation;
+using SkyDisc.Platform.Routines;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.Throw;
 
-/// <summary>Stand-in holding only what the core calls; its own branch fills it in.</summary>
-public class PointerInGame : Component
+/// <summary>
+/// The throw meter: the first press spins the thrower up, a later press releases the throw, fixing the direction
+/// from where the swinging pointer stands and judging perfect power and perfect direction.
+/// </summary>
+public sealed class PointerInGame : Component
 {
-    public bool phase4;
+    /// <summary>The pointer; its local x is its place on the meter, 0 at the centre, −150 … 150.</summary>
+    public Transform? pointRotation;
+
+    /// <summary>Swings the pointer; switched off at the release so the pointer stays put.</summary>
+    public Animator? pointAnim;
+
     public Zezuv? zezuv;
+
+    public bool phase1;
+    public bool phase2;
+    public bool phase3;
+
+    /// <summary>While set, a touch on the ground does not start a throw.</summary>
+    public bool phase4;
+    public bool powerPerfect;
+    public bool directionPerfect;
+
+    /// <summary>Throw direction in degrees, taken at the release.</summary>
+    public float pointBar;
+
+    /// <summary>Presses are taken; cleared at the release until the thrower's reset.</summary>
+    public bool tap = true;
+    public bool onHoldTutorial;
+
+    private float t;
+
+    // The touch that shows the meter is its first press too, even on the frame it wakes up.
+    private bool pressOnShow;
+
+    /// <summary>Seconds of scaled time counted since the first press.</summary>
+    public float SpinTime => t;
+
+    /// <summary>The pointer's place on the meter.</summary>
+    public float PointerX => pointRotation?.LocalPosition.X ?? 0f;
+
+    private float Ratio => zezuv is null ? 0f : SpinRules.Ratio(zezuv.spinSpeed, zezuv.maxSpinPower);
+
+    protected override void OnEnabled() => pressOnShow = Scene.Input.PointerDown;
+
+    protected override void OnFrame()
+    {
+        var pressed = Scene.Input.PointerDown || pressOnShow;
+        pressOnShow = false;
+        var ui = UIManager.Instance;
+        if (Scene.Ui.IsPointerOverUi() || Scene.Ui.IsUiSelected || ui?.curState == UIManager.STATES.LEAVE)
+        {
+            return;
+        }
+
+        var gm = GameManager.Instance;
+        if (gm is null)
+        {
+            return;
+        }
+
+        if (pressed && tap && gm.isDone && !gm.isGameStarted)
+        {
+            Press(gm, ui);
+        }
+
+        Timing(gm);
+        HoldHint();
+    }
+
+    /// <summary>The release: fixes the direction and hands the throw to the thrower.</summary>
+    public void Throw()
+    {
+        StopAllRoutines();
+        if (pointAnim is not null)
+        {
+            pointAnim.Enabled = false;
+        }
+
+        tap = false;
+        pointBar = SpinRules.Direction(PointerX);
+        if (zezuv is not null)
+        {
+            zezuv.isTurn = true;
+        }
+
+        phase1 = false;
+        phase2 = false;
+        phase3 = false;
+        t = 0f;
+        var gm = GameManager.Instance;
+        if (gm is not null && !gm.isTutorial && !gm.moreTutorial)
+        {
+            UIManager.Instance?.ControlTutorial(true);
+        }
+    }
+
+    private void Press(GameManager gm, UIManager? ui)
+    {
+        if (gm.isTutorial)
+        {
+            FirstTutorialPress(ui);
+        }
+        else if (gm.moreTutorial)
+        {
+            RepeatedTutorialPress(ui);
+        }
+        else if (!phase1)
+        {
+            StartSpin();
+        }
+        else if (!phase3 && t >= SpinRules.MIN_SPIN_TIME)
+        {
+            if (SpinRules.IsPerfectPower(Ratio))
+            {
+                PerfectText();
+                powerPerfect = true;
+            }
+
+            phase3 = true;
+            if (SpinRules.IsPerfectDirection(PointerX))
+            {
+                PerfectText();
+                directionPerfect = true;
+            }
+
+            Throw();
+        }
+    }
+
+    private void FirstTutorialPress(UIManager? ui)
+    {
+        if (onHoldTutorial)
+        {
+            Scene.Time.TimeScale = 1f;
+            ui?.tutorialThrow[0]?.SetActive(false);
+        }
+        else if (!phase1)
+        {
+            TutorialStart(ui);
+        }
+        else if (!phase3 && Ratio >= SpinRules.TUTORIAL_RELEASE)
+        {
+            zezuv?.BoolDeactiveSpin();
+            phase3 = true;
+            HideThrowHints(ui);
+            Throw();
+            LiftFreeze();
+        }
+    }
+
+    private void RepeatedTutorialPress(UIManager? ui)
+    {
+        if (!phase1)
+        {
+            TutorialStart(ui);
+            return;
+        }
+
+        if (phase3)
+        {
+            return;
+        }
+
+        zezuv?.BoolDeactiveSpin();
+        if (SpinRules.IsPerfectPower(Ratio))
+        {
+            powerPerfect = true;
+        }
+
+        phase3 = true;
+        HideThrowHints(ui);
+        Throw();
+        if (SpinRules.IsPerfectDirection(PointerX))
+        {
+            directionPerfect = true;
+        }
+
+        LiftFreeze();
+    }
+
+    private void TutorialStart(UIManager? ui)
+    {
+        phase1 = true;
+        ui?.tutorialThrow[0]?.SetActive(true);
+        ui?.tutorialThrow[1]?.SetActive(false);
+        StartRoutine(PlaySound());
+        zezuv?.zezuvAnim?.Play("Throw");
+        LiftFreeze();
+    }
+
+    private void StartSpin()
+    {
+        phase1 = true;
+        StartRoutine(PlaySound());
+        zezuv?.zezuvAnim?.Play("Throw");
+    }
+
+    private void Timing(GameManager gm)
+    {
+        var dt = Scene.Time.FrameDeltaTime;
+        if (!gm.isTutorial)
+        {
+            if (phase1)
+            {
+                t += dt;
+            }
+
+            return;
+        }
+
+        if (phase2)
+        {
+            t += dt;
+        }
+
+        var scale = Scene.Time.TimeScale;
+        if (SpinRules.InBand(PointerX, SpinRules.TUTORIAL_AIM) && phase2 && scale >= 1f)
+        {
+            if (t >= 2f)
+            {
+                Scene.Time.TimeScale = 0f;
+            }
+        }
+        else if (zezuv is not null && SpinRules.IsPerfectPower(Ratio) && phase1 && scale >= 1f && !phase2)
+        {
+            Scene.Time.TimeScale = 0f;
+        }
+    }
+
+    private void HoldHint()
+    {
+        if (onHoldTutorial && Scene.Input.PointerHeld && SpinRules.IsPerfectPower(Ratio)
+            && SpinRules.InBand(PointerX, SpinRules.TUTORIAL_HOLD))
+        {
+            onHoldTutorial = false;
+            UIManager.Instance?.tutorialThrow[1]?.SetActive(true);
+            Scene.Time.TimeScale = 0f;
+        }
+    }
+
+    private void LiftFreeze()
+    {
+        if (Scene.Time.TimeScale < 1f)
+        {
+            Scene.Time.TimeScale = 1f;
+        }
+    }
+
+    private void PerfectText() =>
+        ParticleManager.Instance?.InstantiateFeverVFX("PerfectText" + Scene.Random.Range(1, 4), 0.95f);
+
+    private static void HideThrowHints(UIManager? ui)
+    {
+        ui?.tutorialThrow[0]?.SetActive(false);
+        ui?.tutorialThrow[1]?.SetActive(false);
+    }
+
+    private IEnumerator PlaySound()
+    {
+        AudioManager.Instance?.PlaySlowWhoosh();
+        yield return new WaitSeconds(1.1f);
+        AudioManager.Instance?.PlayFastWhoosh();
+    }
 }

@@ -98,7 +98,7 @@ public class EffectTests
         rm.SetSkin(skin);
         kit.RunFrames(1);
         Assert.True(first!.IsDestroyed);
-        Assert.Same(rm.discSkinObj, rm.discScript!.discGO);
+        Assert.Same(rm.discSkinObj, rm.discScript!.discSkinObj);
         Assert.Single(ChildrenNamed(rm.zezuv!.discObj!, "Skin(Clone)"));
     }
 

@@ -67,7 +67,7 @@ public class SmallScreenTests
         Assert.Equal(UIManager.STATES.RESULT, kit.Ui.curState);
         kit.RunFrames(4);
         Assert.True(kit.Ui.resultUI!.ActiveSelf);
-        Assert.Equal("Reached: 50m", ScreenSteps.Text(kit.Ui.resultUI, "Distance"));
+        Assert.Equal("Reached: 0m", ScreenSteps.Text(kit.Ui.resultUI, "Distance"));
         Assert.Equal("50", ScreenSteps.Text(kit.Ui.resultUI, "Money"));
         Assert.Equal(1050, kit.Game.Money);
 

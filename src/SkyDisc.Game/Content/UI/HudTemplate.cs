@@ -1,6 +1,5 @@
 using System.Numerics;
 using SkyDisc.Game.Screens;
-using SkyDisc.Game.Throw;
 using SkyDisc.Platform.Animation;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Scenes;
@@ -35,7 +34,7 @@ public static class HudTemplate
         hud.mainUI = MainMenuTemplate.Build(root);
 
         var meter = Node(root, "ThrowMeter", Bottom, new Vector2(900f, 200f), new Vector2(0f, 560f), active: false);
-        hud.pIG = meter.AddComponent<PointerInGame>();
+        hud.pIG = Player.ThrowMeterTemplate.Build(meter);
 
         var hint = Label(root, "Tutorial", "TAP TO SPIN, THEN TAP AGAIN TO THROW!", 56f, Center, new Vector2(980f, 160f), new Vector2(0f, 300f));
         hint.Wrap = true;

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Globalization;
+using SkyDisc.Game.Autoplay;
+using SkyDisc.Game.Content;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Hosting;
+using SkyDisc.Platform.Storage;
+
+namespace SkyDisc.Bench.Throws;
+
+/// <summary>
+/// Plays throws headless with the autoplay driver on a saved record with the given levels (the first-throw
+/// tutorial marked done), one JSON line per throw, then a summary line.
+/// </summary>
+public static class ThrowsBench
+{
+    private const float MaxThrowSeconds = 240f;
+
+    public static int Run(string[] args)
+    {
+        var count = Arg(args, "--count", 5);
+        var seed = Arg(args, "--seed", 1);
+        var store = new MemorySettingsStore();
+        var record = new UserData
+        {
+            levelPower = Math.Max(1, Arg(args, "--power", 1)),
+            levelBoost = Math.Max(1, Arg(args, "--bounce", 1)),
+            levelDrag = Math.Max(1, Arg(args, "--money", 1)),
+        };
+        record.Save(store);
+        store.SetInt("Tutorial", 1);
+
+        var scene = GameBoot.Boot(new GameBootOptions { Seed = seed, Settings = store, InlineServiceChecks = true });
+        var host = new HeadlessHost(scene);
+        if (!host.RunUntil(static () => GameManager.Instance is { isDone: true } && UIManager.Instance is { loadingUI.ActiveSelf: false }, 60f))
+        {
+            Console.Error.WriteLine("the game did not reach the main screen");
+            return 1;
+        }
+
+        var player = new AutoPlayer(scene, seed);
+        host.BeforeFrame = h =>
+        {
+            player.Decide();
+            h.PointerHeld = player.Held;
+            h.PointerPosition = player.Position;
+        };
+        player.ThrowFinished = r => Console.WriteLine(Line(r));
+
+        var frameMs = new List<double>();
+        long flightBytes = 0, flightFrames = 0;
+        int tilesMax = 0, failures = 0;
+        var sw = new Stopwatch();
+        for (var n = 0; n < count; n++)
+        {
+            var end = scene.Time.RealTime + MaxThrowSeconds;
+            var done = false;
+            while (scene.Time.RealTime < end)
+            {
+                var gm = GameManager.Instance!;
+                var inFlight = gm.isGameStarted && !gm.isGameEnded;
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                sw.Restart();
+                host.Step();
+                sw.Stop();
+                var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                frameMs.Add(sw.Elapsed.TotalMilliseconds);
+                if (inFlight && gm.isGameStarted && !gm.isGameEnded)
+                {
+                    flightBytes += used;
+                    flightFrames++;
+                }
+
+                tilesMax = Math.Max(tilesMax, ActiveTiles());
+                if (player.Records.Count > n && UIManager.Instance!.curState == UIManager.STATES.MAIN && gm.isDone)
+                {
+                    done = true;
+                    break;
+                }
+            }
+
+            if (!done)
+            {
+                failures++;
+                Console.Error.WriteLine("throw " + n + " did not come back to the main screen");
+                break;
+            }
+        }
+
+        frameMs.Sort();
+        var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        var summary = string.Create(CultureInfo.InvariantCulture,
+            $"{{\"throws\":{player.Records.Count},\"frame_ms_p50\":{Pct(frameMs, 0.5):0.000},\"frame_ms_p99\":{Pct(frameMs, 0.99):0.000},"
+            + $"\"alloc_bytes_per_frame\":{(flightFrames == 0 ? 0 : flightBytes / (double)flightFrames):0.0},\"peak_mb\":{peakMb:0.0},"
+            + $"\"tiles_active_max\":{tilesMax},\"tiles_made\":{EnviPooling.Instance?.item.Count ?? 0}}}");
+        Console.WriteLine(summary);
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static string Line(ThrowRecord r) => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"throw\":{r.Index + 1},\"distance_m\":{r.DistanceM},\"coins_credited\":{r.CoinsCredited},\"boosts_used\":{r.BoostsUsed},\"frames\":{r.Frames}}}");
+
+    private static int ActiveTiles()
+    {
+        var live = 0;
+        if (EnviPooling.Instance is { } pool)
+        {
+            foreach (var t in pool.item)
+            {
+                live += t.ActiveSelf ? 1 : 0;
+            }
+        }
+
+        return live;
+    }
+
+    private static double Pct(List<double> sorted, double p) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Clamp((int)(p * (sorted.Count - 1)), 0, sorted.Count - 1)];
+
+    private static int Arg(string[] args, string name, int fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+    }
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Throw;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Diagnostics;
+using SkyDisc.Platform.Scenes;
+using SkyDisc.Platform.UI;
+
+namespace SkyDisc.Game.Autoplay;
+
+/// <summary>
+/// A scripted player. Before every frame <see cref="Decide"/> looks at the screen and chooses the touch: tap the
+/// ground to spin up, tap again near the top of the spin, tap the boost hint, tap to boost as the disc starts to
+/// fall, then read the result and continue. The host writes <see cref="Held"/> and <see cref="Position"/> as the
+/// frame's pointer.
+/// </summary>
+public sealed class AutoPlayer
+{
+    private readonly Scene scene;
+    private readonly GameRandom random;
+    private readonly List<Button> buttons = new();
+    private readonly List<ThrowRecord> records = new();
+    private Vector2 ground;
+    private bool groundKnown;
+    private double waitUntil;
+    private float releaseAt;
+    private float boostBelow;
+    private float highest;
+    private double lastBoost;
+    private bool earlyTapDone;
+    private bool recorded;
+    private long throwStartFrame = -1;
+
+    public AutoPlayer(Scene scene, int seed = 1)
+    {
+        this.scene = scene;
+        random = new GameRandom(seed);
+        PickThrowStyle();
+    }
+
+    /// <summary>The pointer is down for the coming frame.</summary>
+    public bool Held { get; private set; }
+
+    /// <summary>Where the pointer is for the coming frame, in window pixels.</summary>
+    public Vector2 Position { get; private set; } = new(270f, 600f);
+
+    /// <summary>Every throw finished so far, in order.</summary>
+    public IReadOnlyList<ThrowRecord> Records => records;
+
+    /// <summary>Called once per throw when its result screen has credited the coins.</summary>
+    public Action<ThrowRecord>? ThrowFinished { get; set; }
+
+    /// <summary>Frames the current throw has run since its first tap (−1 when no throw runs).</summary>
+    public long ThrowFrames => throwStartFrame < 0 ? -1 : scene.Time.FrameCount - throwStartFrame;
+
+    /// <summary>Chooses this frame's touch. A tap is one frame down, then up.</summary>
+    public void Decide()
+    {
+        if (Held)
+        {
+            Held = false;
+            return;
+        }
+
+        var gm = GameManager.Instance;
+        var ui = UIManager.Instance;
+        if (gm is null || ui is null || ui.loadingUI is { ActiveSelf: true } || scene.Time.RealTime < waitUntil)
+        {
+            return;
+        }
+
+        if (ui.tutorialUI is { ActiveSelf: true })
+        {
+            TapGround();
+            return;
+        }
+
+        switch (ui.curState)
+        {
+            case UIManager.STATES.RESULT:
+                Result(gm, ui);
+                return;
+            case UIManager.STATES.LEVELUP:
+                TapButton(ui.levelUI, "Continue");
+                return;
+            case UIManager.STATES.ADS:
+                TapButton(ui.adsRevive, "SkipAds");
+                return;
+            case UIManager.STATES.MAIN:
+                break;
+            default:
+                return;
+        }
+
+        if (gm.isGameStarted)
+        {
+            Flight(gm);
+        }
+        else if (gm.isGameThrowing)
+        {
+            Spin(gm);
+        }
+        else if (gm.isDone && !gm.isGameEnded)
+        {
+            StartThrow();
+        }
+    }
+
+    private void StartThrow()
+    {
+        recorded = false;
+        earlyTapDone = false;
+        highest = 0f;
+        lastBoost = 0;
+        throwStartFrame = scene.Time.FrameCount;
+        PickThrowStyle();
+        TapGround();
+        Pause(0.2f);
+    }
+
+    private void Spin(GameManager gm)
+    {
+        var zezuv = ResourceManager.Instance?.zezuv;
+        var meter = UIManager.Instance?.pIG;
+        if (zezuv is null || meter is null)
+        {
+            return;
+        }
+
+        if (zezuv.almostThrowing)
+        {
+            // Now and then a player taps in the slowed window too: the early boost.
+            if (!earlyTapDone && !gm.isTutorial && !gm.moreTutorial && ResourceManager.Instance?.discScript is { time: > 0.45f })
+            {
+                earlyTapDone = true;
+                if (random.Value < 0.5f)
+                {
+                    TapGround();
+                }
+            }
+
+            return;
+        }
+
+        if (!meter.tap || !zezuv.IsSpinning)
+        {
+            return;
+        }
+
+        var ratio = SpinRules.Ratio(zezuv.spinSpeed, zezuv.maxSpinPower);
+        var ready = gm.isTutorial ? ratio >= SpinRules.TUTORIAL_RELEASE
+            : meter.SpinTime >= SpinRules.MIN_SPIN_TIME + 0.05f && ratio >= releaseAt;
+        if (ready)
+        {
+            TapGround();
+        }
+    }
+
+    private void Flight(GameManager gm)
+    {
+        var disc = ResourceManager.Instance?.discScript;
+        if (disc?.rb is not { } body || gm.isGameEnded || disc.hit)
+        {
+            return;
+        }
+
+        var y = disc.Transform.Position.Y;
+        highest = MathF.Max(highest, y);
+        var falling = body.Velocity.Y < -1f;
+        var now = scene.Time.RealTime;
+        if (gm.tapToBoost >= 1 && falling && y < highest * boostBelow && y > 1.5f && now - lastBoost > 0.7)
+        {
+            lastBoost = now;
+            highest = y;
+            TapGround();
+        }
+    }
+
+    private void Result(GameManager gm, UIManager ui)
+    {
+        if (ui.resultUI is not { ActiveSelf: true })
+        {
+            return;
+        }
+
+        if (!recorded)
+        {
+            recorded = true;
+            var record = new ThrowRecord(records.Count, gm.distance, gm.moneyGain,
+                ResourceManager.Instance?.discScript?.boostCount ?? 0, ThrowFrames, gm.isPerfect);
+            records.Add(record);
+            ThrowFinished?.Invoke(record);
+            throwStartFrame = -1;
+            Pause(0.8f);
+            return;
+        }
+
+        if (!TapButton(ui.resultUI, "ContinueNoAds"))
+        {
+            TapButton(ui.resultUI, "Continue");
+        }
+    }
+
+    // Each throw the player aims for the top a little differently: most near it, some early.
+    private void PickThrowStyle()
+    {
+        releaseAt = random.Value < 0.7f ? 0.93f + random.Value * 0.05f : 0.75f + random.Value * 0.15f;
+        boostBelow = 0.5f + random.Value * 0.3f;
+    }
+
+    private void Pause(float seconds) => waitUntil = scene.Time.RealTime + seconds;
+
+    private void TapGround()
+    {
+        if (!groundKnown)
+        {
+            ground = FindGround();
+            groundKnown = true;
+        }
+
+        Position = ground;
+        Held = true;
+    }
+
+    /// <summary>Taps the shown, usable button of that name under <paramref name="screen"/>; false if there is none.</summary>
+    private bool TapButton(SceneObject? screen, string name)
+    {
+        if (screen is not { ActiveInHierarchy: true })
+        {
+            return false;
+        }
+
+        buttons.Clear();
+        screen.GetComponentsInChildren(buttons, includeInactive: false);
+        foreach (var b in buttons)
+        {
+            if (b.SceneObject.Name == name && UiSystem.IsInteractable(b) && b.GetComponent<RectTransform>() is { } rect)
+            {
+                Position = scene.Ui.Mapping.ToWindow(rect.CanvasCenter);
+                Held = true;
+                Pause(0.5f);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A spot in the world, clear of every control, nearest the middle of the lower half.
+    private Vector2 FindGround()
+    {
+        var w = scene.Screen.Width;
+        var h = scene.Screen.Height;
+        var best = new Vector2(w * 0.5f, h * 0.62f);
+        var bestScore = float.MaxValue;
+        for (var y = 0.35f; y <= 0.8f; y += 0.03f)
+        {
+            for (var x = 0.2f; x <= 0.8f; x += 0.05f)
+            {
+                var p = new Vector2(w * x, h * y);
+                var score = MathF.Abs(x - 0.5f) + MathF.Abs(y - 0.62f);
+                if (score < bestScore && !scene.Ui.IsPointerOverUi(p))
+                {
+                    best = p;
+                    bestScore = score;
+                }
+            }
+        }
+
+        return best;
+    }
+}

@@ -1,0 +1,19 @@
+namespace SkyDisc.Game.Content.Player;
+
+/// <summary>
+/// The disc's and the twin's body values. A world unit is half a metre (the distance read-out doubles it), so
+/// the disc feels twice the world's pull: true gravity at that scale, and short first throws.
+/// </summary>
+public static class DiscPhysics
+{
+    public const float MASS = 1f;
+
+    /// <summary>No air drag: the ceiling glide keeps its speed, and the twin's arc stays a clean parabola.</summary>
+    public const float DRAG = 0f;
+
+    /// <summary>Enough to settle a tumbling disc on the ground, little enough to let the tip-over reach the dive limit.</summary>
+    public const float ANGULAR_DRAG = 0.3f;
+    public const float GRAVITY_SCALE = 2f;
+    public const float RADIUS = 0.38f;
+    public const float THICKNESS = 0.07f;
+}

@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Globalization;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Feedback;
+using SkyDisc.Platform.Mathematics;
+using SkyDisc.Platform.Physics;
+using SkyDisc.Platform.Routines;
+
+namespace SkyDisc.Game.Flight;
+
+public sealed partial class Disc
+{
+    private Action? tutorialBoost;
+
+    /// <summary>Boosts taken in the current throw (for the autoplay's records and the benchmark).</summary>
+    public int boostCount;
+
+    /// <summary>One boost: the disc pitches 30 degrees up and both bodies get a kick; the disc's part scales with power.</summary>
+    public void BoostDisc(float power, bool midAir)
+    {
+        var gm = GameManager.Instance;
+        if (gm is null)
+        {
+            return;
+        }
+
+        KZL.LogWarning(power.ToString(CultureInfo.InvariantCulture));
+        gm.tapToBoost -= 1;
+        boostCount++;
+        var s = FlightRules.PowerScale(power);
+        KZL.LogWarning("Boost Disc Power: " + s.ToString(CultureInfo.InvariantCulture));
+        SetEmittingBoost(true);
+        AudioManager.Instance?.PlayBoostSound();
+        StartRoutine(StopBoostEmitting());
+
+        var e = Transform.EulerAngles;
+        Transform.Rotation = MathUtil.Euler(FlightRules.BOOST_PITCH, e.Y, e.Z);
+        var d = FlightRules.BoostDirection(Transform.Forward, Transform.Up, midAir);
+        var (twinChange, discChange) = FlightRules.BoostChange(d, gm.boost, power);
+        Twin?.AddForce(twinChange, ForceMode.VelocityChange);
+        rb?.AddForce(discChange, ForceMode.VelocityChange);
+        gm.Vibrator(50);
+    }
+
+    /// <summary>Queues the boost tutorial's boost: power 1, along the heading, run once the disc has left the hand.</summary>
+    public void QueueTutorialBoost()
+    {
+        tutorialBoost ??= () => BoostDisc(1f, false);
+        qAct.Enqueue(tutorialBoost);
+    }
+
+    public IEnumerator StopBoostEmitting()
+    {
+        yield return new WaitSeconds(1f);
+        SetEmittingBoost(false);
+    }
+
+    private void MidAirBoost(GameManager gm)
+    {
+        KZL.LogWarning("BOOSTEDD");
+        peaked = false;
+        Scene.Devices.Vibrator.Vibrate(150);
+        var ui = UIManager.Instance;
+        ui?.igui?.SetBoostUI(100f);
+        BoostDisc(FlightRules.MID_AIR_POWER, true);
+        _time = 0f;
+        ui?.BoostMidAirTutorial(false);
+        KZL.LogWarning("TAPBOOST");
+        ui?.igui?.ShowBoosts(gm.tapToBoost);
+    }
+
+    private void EarlyBoost()
+    {
+        KZL.LogWarning("boostawal");
+        UIManager.Instance?.ControlTutorial(false);
+        peaked = false;
+        var p = FlightRules.EarlyBoostPercent(time);
+        Scene.Devices.Vibrator.Vibrate(FlightRules.EarlyBoostVibration(p));
+        UIManager.Instance?.igui?.SetBoostUI(p);
+        BoostDisc(time, false);
+    }
+}

@@ -1,0 +1,80 @@
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Feedback;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Mathematics;
+using SkyDisc.Platform.Physics;
+
+namespace SkyDisc.Game.Flight;
+
+public sealed partial class Disc
+{
+    public const string GROUND = "Ground";
+    public const string ENVIRONMENT = "Environment";
+
+    protected override void OnContactBegin(Contact contact)
+    {
+        var gm = GameManager.Instance;
+        if (gm is null)
+        {
+            return;
+        }
+
+        isDuplicate = false;
+        gm.Vibrator(50);
+        ResourceManager.Instance?.StartParticle("Hit", Transform.Position);
+        hit = true;
+        KZL.LogWarning("HITBOST");
+        UIManager.Instance?.BoostMidAirTutorial(false);
+        perfectParticleObj?.SetActive(false);
+
+        if (contact.Tag == GROUND)
+        {
+            gm.tapToBoost = 0;
+            if (!gm.isGameEnded)
+            {
+                AudioManager.Instance?.PlayDragSound();
+            }
+
+            dragSpark?.Play();
+            if (gm.isGround)
+            {
+                FirstSkid(gm);
+            }
+        }
+        else if (contact.Tag == ENVIRONMENT)
+        {
+            peaked = true;
+            isWall = true;
+        }
+
+        AudioManager.Instance?.PlayDropSound();
+    }
+
+    protected override void OnContactEnd(Contact contact)
+    {
+        if (contact.Tag != GROUND)
+        {
+            return;
+        }
+
+        if (AudioManager.Instance is { } audio)
+        {
+            if (audio.sfxSource is { Loop: true } source)
+            {
+                source.Stop();
+            }
+
+            audio.StopLoop();
+        }
+    }
+
+    private void FirstSkid(GameManager gm)
+    {
+        gm.tapToBoost = 0;
+        gm.Vibrator(50);
+        gm.isGround = false;
+        Transform.Rotation = MathUtil.Euler(FlightRules.SkidEuler(Transform.Rotation));
+        rb?.AddForce(FlightRules.SkidChange(Transform.Forward, Transform.Up, gm.drag), ForceMode.VelocityChange);
+        dragSpark?.Play();
+    }
+}

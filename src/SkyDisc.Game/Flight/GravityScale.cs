@@ -1,0 +1,26 @@
+using SkyDisc.Platform.Physics;
+using SkyDisc.Platform.Scenes;
+
+namespace SkyDisc.Game.Flight;
+
+/// <summary>Pulls its rigid body down harder (or softer) than the world's gravity, by a factor.</summary>
+public sealed class GravityScale : Component
+{
+    /// <summary>Multiple of the world's gravity the body feels.</summary>
+    public float scale = 1f;
+
+    private Rigidbody? body;
+
+    protected override void OnStarted() => body = GetComponent<Rigidbody>();
+
+    protected override void OnPhysicsStep()
+    {
+        if (body is null || scale == 1f || !body.UseGravity || body.IsKinematic || body.IsSleeping
+            || body.Constraints == RigidbodyConstraints.FreezeAll)
+        {
+            return;
+        }
+
+        body.AddForce(PhysicsWorld.Of(Scene).Gravity * (scale - 1f), ForceMode.Acceleration);
+    }
+}
