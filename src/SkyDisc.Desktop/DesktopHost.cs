@@ -4,6 +4,7 @@ using Raylib_cs;
 using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Devices;
 using SkyDisc.Desktop.Rendering;
+using SkyDisc.Game.Autoplay;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Desktop;
@@ -25,6 +26,9 @@ internal sealed class DesktopHost : IDisposable
     private FontSet? _fonts;
     private bool _focus = true;
     private RaylibAudioBackend? _audio;
+
+    /// <summary>A scripted player that plays the game in the window (--autoplay), or null.</summary>
+    public AutoPlayer? Autoplayer { get; set; }
 
     public DesktopHost(Scene scene, DesktopOptions options, ScreenShake shake)
     {
@@ -136,9 +140,21 @@ internal sealed class DesktopHost : IDisposable
             }
         }
 
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var pointer = Raylib.GetMousePosition();
+        if (Autoplayer is { } bot)
+        {
+            // The scripted player's touch, press and release at the same point; a held mouse takes over.
+            bot.Decide();
+            if (!held)
+            {
+                (held, pointer) = (bot.Held, bot.Position);
+            }
+        }
+
         _scene.Input.BeginFrame(
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.GetMousePosition(),
+            held,
+            pointer,
             Raylib.IsKeyPressed(KeyboardKey.Escape),
             Raylib.IsKeyPressed(KeyboardKey.Space));
         _scene.Tick(dt);
