@@ -129,6 +129,7 @@ public sealed partial class GameManager
             disc.discRotate.Enabled = false;
         }
 
+        // The cloud trail's start width goes back to 0 here once the disc carries its trail.
         disc.distanceTravelled = 0f;
         disc.discHeight = 0f;
     }

@@ -12,6 +12,7 @@ public sealed partial class GameManager
     {
         WorldLinks.isGameStarted = () => isGameStarted;
         WorldLinks.levelPower = () => userData.levelPower;
+        WorldLinks.groundMaterial = () => physicGround;
     }
 
     protected override void OnStarted()
@@ -176,5 +177,14 @@ public sealed partial class GameManager
         ui?.fadeScript?.FadeOut();
     }
 
-    private static void ResetHudBars(InGameUI hud) => hud.distance?.SetActive(false);
+    private static void ResetHudBars(InGameUI hud)
+    {
+        hud.distance?.SetActive(false);
+        hud.powerBar?.SceneObject.SetActive(true);
+        if (hud.altitudeBar is { } altitude)
+        {
+            altitude.Value = 0f;
+            altitude.SceneObject.SetActive(false);
+        }
+    }
 }

@@ -141,7 +141,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         }
     }
 
-    /// <summary>Gems; reading or writing refreshes the gem labels, writing saves.</summary>
+    /// <summary>Gems; reading or writing shows them on the HUD's gem label and the shop's coin label, writing saves.</summary>
     public int Gem
     {
         get
@@ -160,5 +160,10 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     /// <summary>Vibrates for <paramref name="i"/> ms when the player's vibration switch is on.</summary>
     public void Vibrator(int i) => vibHandler?.Vib(i);
 
-    private static void ShowGems(int gems) => UIManager.Instance?.igui?.GemText(gems);
+    private static void ShowGems(int gems)
+    {
+        var ui = UIManager.Instance;
+        ui?.igui?.GemText(gems);
+        ui?.skinScript?.CoinLabel(gems);
+    }
 }

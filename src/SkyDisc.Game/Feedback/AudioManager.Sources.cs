@@ -24,12 +24,18 @@ public sealed partial class AudioManager
 
     public void PlaySFX(int index, bool isOnce)
     {
-        if (sfxSource is null || Clip(sfx, index) is not { } clip)
+        if (sfxSource is null)
         {
             return;
         }
 
+        // Any cue ends a looping whoosh, even one that has no clip to play.
         sfxSource.Loop = false;
+        if (Clip(sfx, index) is not { } clip)
+        {
+            return;
+        }
+
         if (isOnce)
         {
             sfxSource.PlayOneShot(clip);

@@ -75,7 +75,7 @@ public sealed partial class AudioManager : SingletonComponent<AudioManager>
 
     public void PlayExplosionSound() => PlaySFX(23, true);
 
-    /// <summary>The music is started by the loading sequence through <see cref="PlayBGM"/>; this stays silent.</summary>
+    /// <summary>Silent: the music starts once the clips are loaded (<see cref="musicOnStart"/>).</summary>
     public void PlayMainSound()
     {
     }

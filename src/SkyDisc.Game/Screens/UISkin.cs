@@ -92,6 +92,8 @@ public sealed class UISkin : Component
         data.savedSkinUsed = skinUsed;
     }
 
+    public void CoinLabel(int value) => coinNumber.Show(labelCoinHolder, value);
+
     public void RefreshCanBuy()
     {
         var gm = GameManager.Instance;

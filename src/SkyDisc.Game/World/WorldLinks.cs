@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyDisc.Game.Core;
+using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.World;
@@ -30,6 +31,9 @@ public static class WorldLinks
     /// <summary>Parent of the front pieces (none: top level).</summary>
     public static Func<Transform?> spawnerMove = static () => null;
 
+    /// <summary>The ground's physic material that every tile's ground collider shares (none: the default surface).</summary>
+    public static Func<PhysicMaterial?> groundMaterial = static () => null;
+
     public static void Clear()
     {
         disc = static () => null;
@@ -38,5 +42,6 @@ public static class WorldLinks
         levelPower = static () => 0;
         enviParent = static () => null;
         spawnerMove = static () => null;
+        groundMaterial = static () => null;
     }
 }

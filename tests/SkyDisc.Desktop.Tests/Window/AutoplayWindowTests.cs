@@ -1,17 +1,23 @@
 namespace SkyDisc.Desktop.Tests.Window;
 
-/// <summary>One throw played by the autoplay driver in the real window: to its result screen and back.</summary>
+/// <summary>The scripted player plays one throw in the real window, through the result screen and back home.</summary>
 public class AutoplayWindowTests
 {
     [Fact]
-    public void An_autoplayed_throw_reaches_its_result_and_comes_back_to_the_main_screen()
+    public void An_autoplayed_throw_reaches_the_result_and_returns_to_the_main_screen()
     {
         var dir = Directory.CreateTempSubdirectory("skydisc-autoplay").FullName;
         var png = Path.Combine(dir, "end.png");
         var (code, output) = DesktopProcess.RunUnderXvfb(
-            $"dotnet '{DesktopProcess.Executable}' --autoplay --screenshot '{png}' --frames 450 --data-dir '{dir}'", TimeSpan.FromSeconds(120));
+            $"dotnet '{DesktopProcess.Executable}' --autoplay --seed 3 --data-dir '{dir}' --screenshot '{png}' --frames 420", TimeSpan.FromSeconds(120));
         Assert.True(code == 0, output);
-        Assert.Matches(@"Autoplay throw 1: \d+ m, \d+ coins", output);
-        Assert.Contains("Autoplay throw 1: back at the main screen", output);
+
+        var events = File.ReadAllLines(Path.Combine(dir, "events.jsonl"));
+        int IndexOf(string fragment) => Array.FindIndex(events, e => e.Contains(fragment, StringComparison.Ordinal));
+        var started = IndexOf("\"event\":\"GameStart\"");
+        var completed = IndexOf("\"service\":\"game.progression\",\"event\":\"complete\"");
+        var home = IndexOf("\"event\":\"Back To Home\"");
+        Assert.True(started >= 0 && completed > started && home > completed, string.Join('\n', events));
+        Assert.True(new FileInfo(png).Length > 10_000, "the last frame looks blank");
     }
 }

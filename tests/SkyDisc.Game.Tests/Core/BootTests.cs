@@ -43,4 +43,23 @@ public class BootTests
         Assert.True(kit.Log.Contains("Screen not changed"));
         Assert.Equal(1f, kit.Scene.Screen.ResolutionScale);
     }
+
+    [Theory]
+    [InlineData(12, 0.5f, "Screen changed to scale 0.5x")]
+    [InlineData(20, 0.75f, "Screen changed to scale 0.75x")]
+    public void A_slow_device_renders_at_a_lower_resolution_once_the_check_has_run(int framesPerSecond, float scale, string line)
+    {
+        var kit = GameKit.Boot();
+        kit.Host.FrameSeconds = 1f / framesPerSecond;
+        kit.RunUntilMain();
+        kit.RunSeconds(4f);
+        Assert.Equal(1f, kit.Scene.Screen.ResolutionScale);
+
+        kit.RunSeconds(1f);
+
+        Assert.Equal(scale, kit.Scene.Screen.ResolutionScale);
+        Assert.Equal(1, kit.Log.Count(LogLevel.Warning, line));
+        Assert.Contains(kit.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Average FPS: ", StringComparison.Ordinal));
+        Assert.Contains(kit.Log.Entries, e => e.Level == LogLevel.Warning && e.Message == "FPS Checking: " + (framesPerSecond + 1) + " | For 3 seconds");
+    }
 }

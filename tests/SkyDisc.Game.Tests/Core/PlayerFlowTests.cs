@@ -16,9 +16,12 @@ public class PlayerFlowTests
         Assert.Equal(1, first.CuePlays(4));
         Assert.Contains(first.Events.Events, e => e.Service == "app_events" && e.Name == "UpgradePower" && Equals(e["Power"], 2));
 
+        first.Game.LevelupBounce();
+
         var second = GameKit.BootToMain(dataFolder: folder.Path);
 
         Assert.Equal((750, 2, 500, 7), (second.Game.Money, second.Game.PowerLevel, second.Game.powerprice, second.Game.power));
+        Assert.Equal((2, 2), (second.Game.BounceLevel, second.Scene.Settings.GetInt("bouncelevel")));
     }
 
     [Theory]
@@ -68,6 +71,20 @@ public class PlayerFlowTests
         Assert.Contains(events, e => e is { Service: "mobile", Name: "Upgrade Drag" } && Equals(e["Drag"], "2"));
         Assert.Contains(events, e => e is { Service: "game.design", Name: "Upgrade Drag Gain", Value: 2f });
         Assert.Contains(events, e => e is { Service: "game.design", Name: "Upgrade Bounce", Value: 2f });
+    }
+
+    [Fact]
+    public void The_bounce_upgrade_reaches_every_ground_collider_of_the_start_block()
+    {
+        var kit = GameKit.BootToMain();
+        var gm = kit.Game;
+        var grounds = kit.Scene.FindComponents<Platform.Physics.BoxCollider>(includeInactive: true).Where(c => c.SceneObject.Tag == "Ground").ToList();
+        Assert.True(grounds.Count >= 9, "the start block's nine tiles have their ground");
+        Assert.All(grounds, c => Assert.Same(gm.physicGround, c.Material));
+
+        gm.userData.levelBoost = 100;
+        gm.ResetBounce();
+        Assert.All(grounds, c => Assert.Equal(0.85f, c.Material!.Bounciness));
     }
 
     [Fact]
@@ -129,15 +146,68 @@ public class PlayerFlowTests
         gm.MoneyGain();
         Assert.Equal(1250, gm.Money);
         gm.tapToBoost = 3;
+        gm.isGround = false;
+        var hud = kit.Ui.igui!;
+        hud.powerBar!.SceneObject.SetActive(false);
+        hud.altitudeBar!.SceneObject.SetActive(true);
+        hud.altitudeBar.Value = 0.6f;
+        hud.distance!.SetActive(true);
 
         gm.EndGame();
         kit.RunSeconds(0.1f);
         Assert.False(gm.isDone);
-        kit.RunUntil(() => !gm.isGameStarted && gm.tapToBoost == 1 && kit.Ui.curState == UIManager.STATES.MAIN, "the reset", 3f);
+        Assert.True(kit.Ui.fadeUI!.ActiveSelf);
 
-        Assert.False(gm.isGameEnded);
+        // The flags wait until the fade covers the screen.
+        Assert.True(gm.isGameStarted);
+        kit.RunUntil(() => gm.isDone, "the reset", 3f);
+
+        Assert.Equal(UIManager.STATES.MAIN, kit.Ui.curState);
+        Assert.False(gm.isGameStarted || gm.isGameEnded);
+        Assert.Equal(1, gm.tapToBoost);
         Assert.True(gm.isGround);
         Assert.Equal(1250, gm.Money);
+        Assert.Equal((true, false, 0f, false), (hud.powerBar.SceneObject.ActiveSelf, hud.altitudeBar.SceneObject.ActiveSelf, hud.altitudeBar.Value, hud.distance.ActiveSelf));
+    }
+
+    [Fact]
+    public void Gems_show_on_the_hud_and_the_shop_label_when_read_or_written_and_writing_saves()
+    {
+        var store = new Platform.Storage.MemorySettingsStore();
+        var kit = GameKit.BootToMain(store);
+        var gm = kit.Game;
+        var hudGems = kit.Ui.igui!.gemText!;
+        var shopLabel = kit.Ui.skinScript!.labelCoinHolder!;
+        Assert.Equal("1000", shopLabel.Text);
+
+        gm.Gem = 7;
+        Assert.Equal(("7", "7"), (hudGems.Text, shopLabel.Text));
+        Assert.Equal(7, UserData.Load(store).gem);
+
+        // The shop puts its coins back on its next refresh, even though the coins did not change.
+        kit.Ui.skinScript.RefreshCanBuy();
+        Assert.Equal("1000", shopLabel.Text);
+        _ = gm.Gem;
+        Assert.Equal("7", shopLabel.Text);
+    }
+
+    [Fact]
+    public void Every_second_reset_steps_the_weather_and_each_reset_puts_back_the_first_colours()
+    {
+        var kit = GameKit.BootToMain();
+        var gm = kit.Game;
+        var disc = Game.World.ResourceManager.Instance!.discScript!;
+        var steps = new List<int>();
+        for (var i = 0; i < 6; i++)
+        {
+            kit.Scene.Render.FogColor = Platform.Rendering.Color.FromBytes(1, 2, 3);
+            gm.EndGame();
+            kit.RunSeconds(0.1f).RunUntil(() => gm.isDone, "reset " + (i + 1), 3f);
+            steps.Add(disc.cW);
+            Assert.Equal(gm.fogColor[0], kit.Scene.Render.FogColor);
+        }
+
+        Assert.Equal([0, 1, 1, 2, 2, 0], steps);
     }
 
     private static void Buy(GameManager gm, int upgrade)

@@ -103,6 +103,20 @@ public class EffectTests
     }
 
     [Fact]
+    public void A_ramped_particle_system_emits_five_more_particles_a_second_for_every_second_it_runs()
+    {
+        var kit = GameKit.BootToMain();
+        var holder = kit.Scene.CreateObject("Sparks");
+        var control = holder.AddComponent<ParticleControl>();
+        control.particlePlayer = holder.AddComponent<Platform.Effects.ParticleSystem>();
+
+        kit.RunSeconds(2f);
+
+        Assert.Equal(2f, control.Elapsed, 1);
+        Assert.Equal(control.Elapsed * 5f, control.particlePlayer.EmissionRate, 4);
+    }
+
+    [Fact]
     public void Vibration_follows_the_saved_switch()
     {
         var kit = GameKit.BootToMain();

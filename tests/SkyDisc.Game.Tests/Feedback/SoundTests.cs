@@ -56,6 +56,11 @@ public class SoundTests
         sound.PlayGetCoinSound();
         Assert.False(sound.sfxSource.Loop);
         Assert.True(sound.sfxSource.IsClipPlaying);
+
+        // A cue past the list plays nothing but still ends the loop.
+        sound.PlayFastWhoosh();
+        sound.PlaySFX(99, true);
+        Assert.False(sound.sfxSource.Loop);
     }
 
     [Fact]

@@ -81,6 +81,7 @@ public static class TileTemplates
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(120f, GROUND_DEPTH, 120f);
         box.Center = new Vector3(0f, -GROUND_DEPTH * 0.5f, 0f);
+        box.Material = WorldLinks.groundMaterial();
 
         for (var i = 0; i < design.Solids.Count; i++)
         {
