@@ -51,7 +51,7 @@ public class SkinShopTests
 
         kit.TapObject(skin.buyButton!);
 
-        Assert.True(kit.Ui.confetti!.ActiveSelf);
+        Assert.True(kit.Game.cam!.confetti!.ActiveSelf);
         Assert.Equal(1000 - skin.price, kit.Game.Money);
         Assert.Single(shop.Entries, e => e.currentState == SkinList.STATEBUTTON.EQUIPPED);
         Assert.Equal(SkinList.STATEBUTTON.EQUIPPED, skin.currentState);
@@ -70,7 +70,7 @@ public class SkinShopTests
         Assert.Equal(SkinList.STATEBUTTON.NOTEQUIPPED, skin.currentState);
 
         kit.RunSeconds(3.2f);
-        Assert.False(kit.Ui.confetti.ActiveSelf);
+        Assert.False(kit.Game.cam.confetti.ActiveSelf);
 
         var again = GameKit.BootToMain(store);
         Assert.Equal(SkinList.STATEBUTTON.NOTEQUIPPED, again.Ui.skinScript!.Entries[1].currentState);
