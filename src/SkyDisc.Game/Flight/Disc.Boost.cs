@@ -24,11 +24,19 @@ public sealed partial class Disc
             return;
         }
 
-        KZL.LogWarning(power.ToString(CultureInfo.InvariantCulture));
+        // The texts are built only when someone reads the log.
+        if (KZL.isDebugBuild)
+        {
+            KZL.LogWarning(power.ToString(CultureInfo.InvariantCulture));
+        }
+
         gm.tapToBoost -= 1;
         boostCount++;
         var s = FlightRules.PowerScale(power);
-        KZL.LogWarning("Boost Disc Power: " + s.ToString(CultureInfo.InvariantCulture));
+        if (KZL.isDebugBuild)
+        {
+            KZL.LogWarning("Boost Disc Power: " + s.ToString(CultureInfo.InvariantCulture));
+        }
         SetEmittingBoost(true);
         AudioManager.Instance?.PlayBoostSound();
         StartRoutine(StopBoostEmitting());

@@ -8,10 +8,7 @@ namespace SkyDisc.Game.Flight;
 
 public sealed partial class Disc
 {
-    // A release seen by a frame that ran no physics step waits here for the next step, so no tap is lost.
-    private bool pendingRelease;
     private long releaseFrame = -1;
-    private long stepFrame = -1;
 
     protected override void OnPhysicsStep()
     {
@@ -21,13 +18,11 @@ public sealed partial class Disc
             return;
         }
 
-        stepFrame = Scene.Time.FrameCount;
         CeilingHold();
         SkinSpin();
         if (hit && FlightRules.IsAtRest(rb.Velocity, rb.AngularVelocity))
         {
             Rest(gm);
-            return;
         }
 
         TipOver();
@@ -83,6 +78,7 @@ public sealed partial class Disc
         gm.tapToBoost = 0;
         rb!.Velocity = Vector3.Zero;
         var ui = UIManager.Instance;
+        ui?.igui?.ShowBoosts(0);
         var videoReady = gm.adsManager?.IsRewardedVideoReady() ?? false;
         if (ui is null || ui.bombAds || !videoReady)
         {
@@ -142,10 +138,14 @@ public sealed partial class Disc
             duration += dt;
         }
 
-        if (!TakeRelease())
+        // A frame with two physics steps shows its release to both; only the first may judge it, or a long
+        // hold (duration cleared by the first) would boost on the second.
+        if (!input.PointerUp || releaseFrame == Scene.Time.FrameCount)
         {
             return;
         }
+
+        releaseFrame = Scene.Time.FrameCount;
 
         if (FlightRules.CanMidAirBoost(hit, duration, gm.tapToBoost, _time, PauseShown))
         {
@@ -153,36 +153,6 @@ public sealed partial class Disc
         }
 
         duration = 0f;
-    }
-
-    /// <summary>A release of the primary touch, once per frame, including one a frame without a step saw.</summary>
-    private bool TakeRelease()
-    {
-        var frame = Scene.Time.FrameCount;
-        if (Scene.Input.PointerUp && releaseFrame != frame)
-        {
-            releaseFrame = frame;
-            pendingRelease = false;
-            return true;
-        }
-
-        if (pendingRelease)
-        {
-            pendingRelease = false;
-            return true;
-        }
-
-        return false;
-    }
-
-    private void LatchRelease(GameManager gm)
-    {
-        var frame = Scene.Time.FrameCount;
-        if (gm.isGameStarted && Scene.Input.PointerUp && stepFrame != frame && releaseFrame != frame)
-        {
-            releaseFrame = frame;
-            pendingRelease = true;
-        }
     }
 
     private void FreeButSideways()

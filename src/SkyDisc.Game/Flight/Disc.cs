@@ -104,7 +104,6 @@ public sealed partial class Disc : Component
             Transform.Position = new System.Numerics.Vector3(p.X, FlightRules.BELOW_GROUND, p.Z);
         }
 
-        LatchRelease(gm);
         if (Thrower is { almostThrowing: true } thrower)
         {
             ThrowWindow(gm, thrower);

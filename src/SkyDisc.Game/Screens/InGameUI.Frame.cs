@@ -48,12 +48,11 @@ public sealed partial class InGameUI
         }
     }
 
-    // A touch on the world, not on a control, while the game is ready. A throw starts once: the presses that
-    // follow belong to the meter.
+    // A touch on the world, not on a control, while the game is ready; the meter holds phase4 while it is up.
     private bool TouchStartsThrow(GameManager gm) =>
         Scene.Input.PointerDown && !Scene.Ui.IsPointerOverUi() && !Scene.Ui.IsUiSelected
         && UIManager.Instance?.curState != UIManager.STATES.LEAVE
-        && !gm.isGameStarted && !gm.isGameThrowing && gm.isDone && pIG is not { phase4: true };
+        && !gm.isGameStarted && gm.isDone && pIG is not { phase4: true };
 
     private void StartThrow(GameManager gm)
     {

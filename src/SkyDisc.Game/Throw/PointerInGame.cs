@@ -50,7 +50,13 @@ public sealed class PointerInGame : Component
 
     private float Ratio => zezuv is null ? 0f : SpinRules.Ratio(zezuv.spinSpeed, zezuv.maxSpinPower);
 
-    protected override void OnEnabled() => pressOnShow = Scene.Input.PointerDown;
+    protected override void OnEnabled()
+    {
+        pressOnShow = Scene.Input.PointerDown;
+
+        // While the meter is up, touches are its presses; the HUD starts no other throw until the reset.
+        phase4 = true;
+    }
 
     protected override void OnFrame()
     {

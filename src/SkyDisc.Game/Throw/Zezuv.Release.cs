@@ -34,9 +34,6 @@ public sealed partial class Zezuv
     /// <summary>Puts the disc back in the hand and everything back for the next throw.</summary>
     public void ResetThrow()
     {
-        // A reset in the middle of a release (pause, then home) must not launch the disc afterwards.
-        StopAllRoutines();
-        Transform.KillTweens();
         var gm = GameManager.Instance;
         var disc = DiscScript;
         almostThrowing = false;
@@ -69,7 +66,6 @@ public sealed partial class Zezuv
 
         isSpin = false;
         isSpinTime = false;
-        isMax = false;
         SpinPower = 0f;
         if (pIG is not null)
         {
