@@ -34,6 +34,8 @@ public sealed class CameraBullet : Component
     // Starts at 1 and is kept between throws: later throws catch up faster.
     private float camSpeed = 1f;
     private float turnTime;
+    private Func<float>? getSmooth;
+    private Action<float>? setSmooth;
 
     public CameraRules.Phase Phase => CameraRules.PhaseOf(isSpecialCam, enableMove);
 
@@ -147,7 +149,7 @@ public sealed class CameraBullet : Component
     private void LockOn()
     {
         enableMove = true;
-        Scene.TweenFloat(this, () => smoothSpeed, v => smoothSpeed = v, 1f, 0.001f);
+        Scene.TweenFloat(this, getSmooth ??= () => smoothSpeed, setSmooth ??= v => smoothSpeed = v, 1f, 0.001f);
         var gm = GameManager.Instance!;
         gm.tapToBoost = CameraRules.BOOSTS_PER_FLIGHT;
         var ui = UIManager.Instance;

@@ -57,9 +57,11 @@ public sealed partial class Disc
         qAct.Enqueue(tutorialBoost);
     }
 
+    private static readonly WaitSeconds TrailTime = new(1f);
+
     public IEnumerator StopBoostEmitting()
     {
-        yield return new WaitSeconds(1f);
+        yield return TrailTime;
         SetEmittingBoost(false);
     }
 

@@ -48,6 +48,8 @@ public sealed class SetBestSprite : Component
         isBest = false;
     }
 
+    // The marker stays switched on from the start: hidden, it could neither be seen nor celebrate a pass.
+
     /// <summary>Best distance minus 50, as last placed.</summary>
     public int GetBest => getBest;
 

@@ -7,6 +7,14 @@ namespace SkyDisc.Game.Screens;
 
 public sealed partial class InGameUI
 {
+    // A boost lands in a physics step; what its pop-up needs is made once.
+    private static readonly WaitRealSeconds PopStepSlowed = new(0.01f);
+    private static readonly WaitRealSeconds PopHoldSlowed = new(2f);
+    private static readonly WaitSeconds PopHold = new(2f);
+    private static readonly string?[] BoostTexts = new string?[301];
+    private Action? onPopIn;
+    private Action? onPopOut;
+
     /// <summary>Pops up the strength of a boost, in per cent.</summary>
     public void SetBoostUI(float power) => StartRoutine(_SetBoostUI(power));
 
@@ -29,17 +37,17 @@ public sealed partial class InGameUI
         var slowed = Scene.Time.TimeScale < 1f;
         if (boostText is not null)
         {
-            boostText.Text = "Boost " + ((int)MathF.Floor(power)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+            boostText.Text = BoostLabel((int)MathF.Floor(power));
         }
 
         pop.SceneObject.SetActive(true);
         yield return Step(slowed);
         pop.Transform.LocalScale = Vector3.Zero;
         yield return Step(slowed);
-        pop.Transform.TweenScale(1f, 0.3f).SetRealTime(true).OnComplete(OnComplete);
+        pop.Transform.TweenScale(1f, 0.3f).SetRealTime(true).OnComplete(onPopIn ??= OnComplete);
         yield return Step(slowed);
-        yield return slowed ? new WaitRealSeconds(2f) : new WaitSeconds(2f);
-        pop.Transform.TweenScale(0f, 0.3f).SetRealTime(true).OnComplete(OnComplete_1);
+        yield return slowed ? PopHoldSlowed : PopHold;
+        pop.Transform.TweenScale(0f, 0.3f).SetRealTime(true).OnComplete(onPopOut ??= OnComplete_1);
     }
 
     private IEnumerator OnComplete_()
@@ -54,5 +62,15 @@ public sealed partial class InGameUI
         yield return Wait.PhysicsStep;
     }
 
-    private static object Step(bool slowed) => slowed ? new WaitRealSeconds(0.01f) : Wait.PhysicsStep;
+    private static object Step(bool slowed) => slowed ? PopStepSlowed : Wait.PhysicsStep;
+
+    private static string BoostLabel(int percent)
+    {
+        if ((uint)percent >= BoostTexts.Length)
+        {
+            return "Boost " + percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        }
+
+        return BoostTexts[percent] ??= "Boost " + percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    }
 }

@@ -62,8 +62,8 @@ public sealed partial class InGameUI : Component
     private readonly NumberText coinNumber = new();
     private readonly NumberText gemNumber = new();
     private readonly NumberText levelNumber = new("Level ");
-    private readonly NumberText heightNumber = new(suffix: "m");
-    private readonly NumberText distNumber = new(suffix: "m");
+    private readonly MetreText heightNumber = new();
+    private readonly MetreText distNumber = new();
     private readonly NumberText bestNumber = new(suffix: "m");
     private readonly NumberText maxNumber = new(suffix: "m");
 

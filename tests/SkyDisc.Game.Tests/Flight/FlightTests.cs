@@ -48,6 +48,23 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void Resuming_from_the_pause_spends_no_boost_and_the_read_outs_follow_the_disc()
+    {
+        var kit = Boot(power: 20).StartSpin().ReleaseAt().RunUntilFlying();
+        kit.RunUntil(() => kit.Game.cam!.Phase == CameraRules.Phase.LockedOn && DiscScript._time > FlightRules.MID_AIR_GAP, "the lock-on");
+        var hud = kit.Ui.igui!;
+        Assert.Equal(Economy.Distance(DiscScript.Transform.Position.Z) + "m", hud.curDist!.Text);
+        Assert.Equal((int)MathF.Round(DiscScript.discHeight) + "m", hud.heightDist!.Text);
+
+        kit.Back();
+        Assert.True(kit.Ui.pauseUI!.ActiveSelf);
+        kit.Tap("Resume");
+        kit.RunFrames(10);
+        Assert.False(kit.Ui.pauseUI.ActiveSelf);
+        Assert.Equal((3, 0), (kit.Game.tapToBoost, DiscScript.boostCount));
+    }
+
+    [Fact]
     public void Rest_ends_the_throw_the_label_drops_onto_the_disc_and_the_result_pays()
     {
         var kit = Boot().StartSpin().ReleaseAt().RunUntilFlying().RunUntilRest();

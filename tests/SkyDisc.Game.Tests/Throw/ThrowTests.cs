@@ -26,6 +26,29 @@ public sealed class ThrowTests
     }
 
     [Fact]
+    public void Presses_while_the_meter_is_up_are_its_own_and_start_no_second_throw()
+    {
+        var kit = Boot().StartSpin();
+        Assert.True(Meter.phase4);
+        var cues = kit.CuePlays(3);
+        kit.RunUntil(() => Meter.SpinTime >= 0.5f, "half a second of spin");
+        kit.Host.Tap(Ground);
+        kit.ReleaseAt();
+        kit.RunFrames(5);
+        Assert.Equal(cues, kit.CuePlays(3));
+        Assert.True(Thrower.almostThrowing);
+
+        // The reset lets the next touch start a throw again.
+        kit.RunUntilFlying().RunUntilRest();
+        kit.RunUntil(() => kit.Ui.resultUI!.ActiveSelf, "the result").RunSeconds(0.5f).Tap("ContinueNoAds").RunUntilMain();
+        Assert.False(Meter.phase4);
+        cues = kit.CuePlays(3);
+        kit.StartSpin();
+        Assert.Equal(cues + 1, kit.CuePlays(3));
+        Assert.True(Meter.phase4);
+    }
+
+    [Fact]
     public void The_spin_rises_to_the_top_falls_back_to_nothing_and_rises_again()
     {
         var kit = Boot().StartSpin();

@@ -1,8 +1,9 @@
 namespace SkyDisc.Game.Content.Player;
 
 /// <summary>
-/// The disc's and the twin's body values. A world unit is half a metre (the distance read-out doubles it), so
-/// the disc feels twice the world's pull: true gravity at that scale, and short first throws.
+/// The disc's and the twin's body values. Both feel twice the world's pull: a new player's arc is over before the
+/// camera has caught up, so the three mid-air boosts come with power upgrades (or by saving the one boost of the
+/// throw for the air), and the first throws land well short of the first level target.
 /// </summary>
 public static class DiscPhysics
 {
