@@ -1,9 +1,11 @@
+using System.Numerics;
 using System.Diagnostics;
 using System.Text.Json;
 using Raylib_cs;
 using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Devices;
 using SkyDisc.Desktop.Rendering;
+using SkyDisc.Game.Autoplay;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Desktop;
@@ -25,6 +27,10 @@ internal sealed class DesktopHost : IDisposable
     private FontSet? _fonts;
     private bool _focus = true;
     private RaylibAudioBackend? _audio;
+    private RenderTexture2D? _lowRes;
+
+    /// <summary>A scripted player that plays the game in the window (--autoplay), or null.</summary>
+    public AutoPlayer? Autoplayer { get; set; }
 
     public DesktopHost(Scene scene, DesktopOptions options, ScreenShake shake)
     {
@@ -98,6 +104,11 @@ internal sealed class DesktopHost : IDisposable
         // Whatever way the game ends, what the player changed since the last save reaches the disk.
         _scene.Settings.Flush();
         _audio?.Dispose();
+        if (_lowRes is { } lowRes)
+        {
+            Raylib.UnloadRenderTexture(lowRes);
+        }
+
         _ui?.Dispose();
         _world?.Dispose();
         _fonts?.Dispose();
@@ -136,9 +147,21 @@ internal sealed class DesktopHost : IDisposable
             }
         }
 
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var pointer = Raylib.GetMousePosition();
+        if (Autoplayer is { } bot)
+        {
+            // The scripted player's touch, press and release at the same point; a held mouse takes over.
+            bot.Decide();
+            if (!held)
+            {
+                (held, pointer) = (bot.Held, bot.Position);
+            }
+        }
+
         _scene.Input.BeginFrame(
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.GetMousePosition(),
+            held,
+            pointer,
             Raylib.IsKeyPressed(KeyboardKey.Escape),
             Raylib.IsKeyPressed(KeyboardKey.Space));
         _scene.Tick(dt);
@@ -151,8 +174,36 @@ internal sealed class DesktopHost : IDisposable
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         _stats.Reset();
-        Raylib.BeginDrawing();
-        _world!.Draw(_scene, w, h, _shake.Step(dt));
+        var shake = _shake.Step(dt);
+        var scale = Math.Clamp(_scene.Screen.ResolutionScale, 0.25f, 1f);
+        if (scale >= 0.999f)
+        {
+            Raylib.BeginDrawing();
+            _world!.Draw(_scene, w, h, shake);
+        }
+        else
+        {
+            // A slow machine: the 3D view renders at a fraction of the window and is stretched up; the UI stays sharp.
+            var rw = Math.Max(1, (int)MathF.Ceiling(w * scale));
+            var rh = Math.Max(1, (int)MathF.Ceiling(h * scale));
+            if (_lowRes is not { } target || target.Texture.Width != rw || target.Texture.Height != rh)
+            {
+                if (_lowRes is { } old)
+                {
+                    Raylib.UnloadRenderTexture(old);
+                }
+
+                _lowRes = target = Raylib.LoadRenderTexture(rw, rh);
+                Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            }
+
+            Raylib.BeginTextureMode(target);
+            _world!.Draw(_scene, rw, rh, shake);
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Color.White);
+        }
+
         _ui!.Draw(_scene, w, h);
         Raylib.EndDrawing();
     }

@@ -1,6 +1,7 @@
 using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Demo;
 using SkyDisc.Desktop.Devices;
+using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
@@ -65,6 +66,10 @@ public static class Program
         else if (!playing)
         {
             DemoScene.Build(scene);
+        }
+        else if (options.Autoplay)
+        {
+            host.Autoplayer = new AutoPlayer(scene, options.Seed);
         }
 
         return host.Run();

@@ -62,6 +62,7 @@ public static partial class GameScene
 
         BuildCameraAndLight(scene, Root, gm);
         BuildCanvas(Root, ui);
+        gm.cam!.confetti = UI.ShopConfetti.Build(gm.cam.childCamera!);
         ApplyColours(scene, gm);
 
         foreach (var o in order)

@@ -136,6 +136,7 @@ public sealed class MainUI : Component
     private void Shop()
     {
         Press.Positive();
+        GameManager.Instance?.cam?.ShopCamera();
         UIManager.Instance?.StateUpdate(UIManager.STATES.SHOP);
     }
 

@@ -24,7 +24,8 @@ public static class ScreenPeek
         switch (name.ToLowerInvariant())
         {
             case "shop":
-                ui.StateUpdate(UIManager.STATES.SHOP);
+                // Through the menu's own button, so the camera turns to the shop as it does for a player.
+                ui.igui?.mainUI?.shop?.Click();
                 break;
             case "settings":
                 ui.igui?.mainUI?.ShowSettings();

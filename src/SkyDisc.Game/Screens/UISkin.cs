@@ -87,9 +87,9 @@ public sealed class UISkin : Component
         skinList[skinShowed].currentShowed?.SetActive(true);
         ShowOnDisc(skinUsed);
         RefreshCanBuy();
-        // Kept in memory only: start-up writes nothing, so an unreadable record set aside at boot stays on disk
-        // until the player's next change; the padding is redone on every start anyway.
         data.savedSkinUsed = skinUsed;
+        // Stores the padded flags; over an unreadable record the save itself waits for the player's first change.
+        data.Save();
     }
 
     public void CoinLabel(int value) => coinNumber.Show(labelCoinHolder, value);
@@ -146,6 +146,7 @@ public sealed class UISkin : Component
         var price = skins[skin].skinProperty.Price;
         if (gm is not null && gm.Money >= price)
         {
+            gm.cam?.ConfettiShowUp();
             skinList[skin].SetState(SkinList.STATEBUTTON.NOTEQUIPPED);
             gm.Money -= price;
             skinUnlocked[skin] = 1;
@@ -189,6 +190,7 @@ public sealed class UISkin : Component
     public void Back()
     {
         Press.Negative();
+        GameManager.Instance?.cam?.BackToMainMenu();
         UIManager.Instance?.StateUpdate(UIManager.STATES.MAIN);
         SetSkinUsed();
         // The next visit opens on the equipped skin rather than the last one looked at.

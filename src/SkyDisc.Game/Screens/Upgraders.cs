@@ -233,8 +233,9 @@ public sealed class Upgraders : Component
             return;
         }
 
-        ads.ShowRewardedVideo(earned, NullVoid);
+        // The click reports the level before the reward, whenever the video hands it out.
         var lvl = LevelOf(gm, slot);
+        ads.ShowRewardedVideo(earned, NullVoid);
         GameAnalytics.DesignEvent(design, lvl);
         SDKController.Instance.SendAppEventAnalytic(appEvent, parameter, lvl);
     }

@@ -68,6 +68,32 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void The_video_offer_takes_the_one_unaffordable_slot_and_does_nothing_without_a_video()
+    {
+        var kit = GameKit.BootToMain();
+        var panel = kit.Ui.upgradeScript!;
+        kit.Game.Money = 300;
+        panel.SetAll();
+        panel.AdCheck();
+        kit.RunFrames(2);
+
+        Assert.True(panel.AdButton(2)!.SceneObject.ActiveSelf);
+        Assert.False(panel.BuyButton(2)!.SceneObject.ActiveSelf);
+        Assert.False(panel.AdButton(0)!.SceneObject.ActiveSelf || panel.AdButton(1)!.SceneObject.ActiveSelf);
+        Assert.Equal("Lvl 1", ScreenSteps.Text(panel.AdButton(2)!.SceneObject, "Level"));
+
+        var events = kit.Events.Events.Count;
+        kit.Tap("AdMoney");
+        Assert.Equal(events, kit.Events.Events.Count);
+        Assert.Equal(1, kit.Game.DragLevel);
+        Assert.True(panel.AdButton(2)!.SceneObject.ActiveSelf);
+
+        panel.SetFalse();
+        Assert.True(panel.BuyButton(2)!.SceneObject.ActiveSelf);
+        Assert.False(panel.AdButton(2)!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_settings_panel_opens_and_closes_and_its_switches_save_and_report()
     {
         var store = new MemorySettingsStore();

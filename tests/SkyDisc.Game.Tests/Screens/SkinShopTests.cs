@@ -1,4 +1,6 @@
+using System.Numerics;
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Flight;
 using SkyDisc.Game.Screens;
 using SkyDisc.Game.Tests.Kit;
 using SkyDisc.Game.World;
@@ -49,6 +51,7 @@ public class SkinShopTests
 
         kit.TapObject(skin.buyButton!);
 
+        Assert.True(kit.Game.cam!.confetti!.ActiveSelf);
         Assert.Equal(1000 - skin.price, kit.Game.Money);
         Assert.Single(shop.Entries, e => e.currentState == SkinList.STATEBUTTON.EQUIPPED);
         Assert.Equal(SkinList.STATEBUTTON.EQUIPPED, skin.currentState);
@@ -66,6 +69,9 @@ public class SkinShopTests
         Assert.Equal(0, UserData.Load(store).savedSkinUsed);
         Assert.Equal(SkinList.STATEBUTTON.NOTEQUIPPED, skin.currentState);
 
+        kit.RunSeconds(3.2f);
+        Assert.False(kit.Game.cam.confetti.ActiveSelf);
+
         var again = GameKit.BootToMain(store);
         Assert.Equal(SkinList.STATEBUTTON.NOTEQUIPPED, again.Ui.skinScript!.Entries[1].currentState);
         Assert.Equal(SkinList.STATEBUTTON.EQUIPPED, again.Ui.skinScript.Entries[0].currentState);
@@ -78,6 +84,10 @@ public class SkinShopTests
         var shop = kit.Ui.skinScript!;
         var dear = shop.Entries[^1];
         var equipped = DiscModel();
+        var rig = kit.Game.cam!.Transform;
+        var home = kit.Game.cam.normalPos;
+        kit.RunSeconds(1.1f);
+        Assert.True(Vector3.Distance(CameraRules.SHOP_POSITION, rig.Position) < 0.01f, "the camera turns to the shop");
 
         kit.TapObject(dear.SceneObject);
         Assert.Equal(shop.Entries.Count - 1, shop.SkinShowed);
@@ -91,6 +101,13 @@ public class SkinShopTests
         Assert.True(kit.Ui.ingameUI!.ActiveSelf);
         Assert.Equal(equipped, DiscModel());
         Assert.Single(ChildNames(), n => n.EndsWith("(Clone)", StringComparison.Ordinal));
+        kit.RunSeconds(1.1f);
+        Assert.True(Vector3.Distance(home, rig.Position) < 0.01f, "the camera comes back from the shop");
+
+        // The next visit opens on the equipped skin, as the disc shows it.
+        kit.Tap("Shop");
+        Assert.Equal(0, shop.SkinShowed);
+        Assert.Single(shop.Entries, e => e.currentShowed!.ActiveSelf);
     }
 
     [Fact]
@@ -123,6 +140,8 @@ public class SkinShopTests
         var kit = GameKit.BootToMain(store);
         var shop = kit.Ui.skinScript!;
         Assert.Equal(shop.skins.Length, kit.Game.userData.savedSkin!.Length);
+        Assert.Equal([1, 0, 1, 0], UserData.Load(store).savedSkin!.Take(4));
+        Assert.Equal(shop.skins.Length, UserData.Load(store).savedSkin!.Length);
         Assert.Equal(SkinList.STATEBUTTON.EQUIPPED, shop.Entries[2].currentState);
         Assert.Equal(SkinList.STATEBUTTON.NOTEQUIPPED, shop.Entries[0].currentState);
 

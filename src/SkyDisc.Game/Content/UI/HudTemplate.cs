@@ -99,13 +99,16 @@ public static class HudTemplate
     {
         var holder = Node(root, "PowerBar", Left, new Vector2(120f, 640f), new Vector2(95f, 60f));
         hud.parentPowerBar = holder.Transform;
-        Label(holder, "Title", "POWER", 40f, Top, new Vector2(200f, 56f), new Vector2(0f, 20f), UiColors.White);
+        Label(holder, "Title", "POWER", 40f, Top, new Vector2(200f, 56f), new Vector2(0f, -40f), UiColors.White);
         var bar = Bar(holder, "Bar", Center, new Vector2(76f, 520f), new Vector2(0f, -10f), UiColors.Orange, SliderDirection.BottomToTop);
         hud.powerBar = bar;
         var glow = new[] { UiColors.Teal, UiColors.Green, UiColors.Gold, UiColors.Red };
         for (var i = 0; i < 4; i++)
         {
-            var fx = Box(holder, "Gauge" + i, Bottom, new Vector2(96f, 96f), new Vector2(0f, -40f), glow[i].WithAlpha(0.85f), ImageShape.Circle);
+            // A bulb at the foot of the bar, like a thermometer's, that changes colour with the band.
+            var fx = Box(holder, "Gauge" + i, Bottom, new Vector2(104f, 104f), new Vector2(0f, 22f), glow[i], ImageShape.Circle);
+            fx.OutlineColor = UiColors.Outline.WithAlpha(0.5f);
+            fx.OutlineWidth = 5f;
             fx.RaycastTarget = false;
             fx.SceneObject.SetActive(i == 0);
             hud.gaugeVfx[i] = fx.SceneObject;
@@ -195,6 +198,11 @@ public static class HudTemplate
                 Show(hud.mainUI?.SceneObject, false);
                 Show(hud.parentPowerBar?.SceneObject, false);
                 Show(hud.altitudeBar?.SceneObject, true);
+
+                // The meter and the throw hint have done their work once the disc is away.
+                Show(hud.pIG?.SceneObject, false);
+                Show(hud.tutorial, false);
+                Show(hud.dimmerHighlight, false);
             })
             .Event(1.6f, () => Show(hud.motivationalText?.SceneObject, false)));
     }

@@ -50,7 +50,7 @@ public static class SkinCatalog
     }
 
     /// <summary>The shop's picture of a disc: its top face seen from above.</summary>
-    public static Sprite Icon(DiscLook look, string name) => new Sprite("skin_" + name, 128, 128).Paint((u, v) =>
+    public static Sprite Icon(DiscLook look, string name) => new Sprite("skin_" + name, 256, 256).Paint((u, v) =>
     {
         var x = u * 2f - 1f;
         var y = 1f - v * 2f;
@@ -62,7 +62,7 @@ public static class SkinCatalog
 
         // Angle measured like the mesh: from +Z (up on the picture) toward +X.
         var c = look.ColorAt(r, MathF.Atan2(x, y));
-        var edge = Math.Clamp((1f - r) * 64f, 0f, 1f);
+        var edge = Math.Clamp((1f - r) * 128f, 0f, 1f);
         return c.WithAlpha(edge);
     });
 
