@@ -109,6 +109,23 @@ public class SmallScreenTests
     }
 
     [Fact]
+    public void The_fade_and_the_dialog_dimmer_cover_a_letterboxed_window_to_its_edges()
+    {
+        var kit = GameKit.BootToMain();
+        kit.Ui.fadeUI!.SetActive(true);
+        kit.RunFrames(1);
+        kit.Scene.Ui.Layout(900f, 700f);
+        Vector2[] corners = [new(1f, 1f), new(899f, 1f), new(1f, 699f), new(899f, 699f)];
+        Assert.False(kit.Scene.Ui.Mapping.Contains(corners[0]), "the corner lies in a letterbox bar");
+        Assert.All(corners, c => Assert.Equal("Cover", kit.Scene.Ui.Raycast(c)?.SceneObject.Name));
+
+        kit.Ui.fadeUI.SetActive(false);
+        kit.Back();
+        kit.Scene.Ui.Layout(900f, 700f);
+        Assert.All(corners, c => Assert.Equal("Dimmer", kit.Scene.Ui.Raycast(c)?.SceneObject.Name));
+    }
+
+    [Fact]
     public void The_pause_screen_home_button_resets_to_the_main_screen()
     {
         var kit = GameKit.BootToMain();
