@@ -3,6 +3,7 @@ using SkyDisc.Game.Core;
 using SkyDisc.Game.Screens;
 using SkyDisc.Game.Tests.Kit;
 using SkyDisc.Game.World;
+using SkyDisc.Platform.Animation;
 using SkyDisc.Platform.Hosting;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.UI;
@@ -31,6 +32,32 @@ public class SmallScreenTests
 
         // 0.15 s a step: 40 frames of 0.05 s give thirteen steps, the first written after 0.15 s.
         Assert.Equal(["", "Loading", "Loading.", "Loading..", "Loading...", "Loading", "Loading."], seen.Take(7));
+    }
+
+    [Fact]
+    public void The_setting_toggle_ignores_presses_while_its_animation_runs()
+    {
+        var scene = new Scene();
+        var host = new HeadlessHost(scene, 0.05f);
+        var o = scene.CreateObject("Setting", null, active: false);
+        var anim = o.AddComponent<Animator>();
+        var toggle = o.AddComponent<SettingScript>();
+        anim.AddState(new AnimationState("EnterSetting", 0.3f).Event(0.3f, toggle.ToEnter));
+        anim.AddState(new AnimationState("ExitSetting", 0.3f).Event(0.3f, toggle.ToExit));
+        toggle.anim = anim;
+        o.SetActive(true);
+        host.Step();
+        Assert.True(anim.IsPlaying("ExitSetting"));
+
+        toggle.SettingButton();
+        Assert.True(anim.IsPlaying("EnterSetting"));
+        host.Step();
+        toggle.SettingButton();
+        Assert.True(anim.IsPlaying("EnterSetting"));
+
+        host.RunSeconds(0.4f);
+        toggle.SettingButton();
+        Assert.True(anim.IsPlaying("ExitSetting"));
     }
 
     [Fact]
