@@ -30,6 +30,8 @@ public sealed class AutoPlayer
     private bool earlyTapDone;
     private bool recorded;
     private long throwStartFrame = -1;
+    private double hintSeen = -1;
+    private bool awaitingMain;
 
     public AutoPlayer(Scene scene, int seed = 1)
     {
@@ -49,6 +51,9 @@ public sealed class AutoPlayer
 
     /// <summary>Called once per throw when its result screen has credited the coins.</summary>
     public Action<ThrowRecord>? ThrowFinished { get; set; }
+
+    /// <summary>Called once per throw when the game is ready for the next one after that throw's result.</summary>
+    public Action<ThrowRecord>? BackAtMain { get; set; }
 
     /// <summary>Frames the current throw has run since its first tap (−1 when no throw runs).</summary>
     public long ThrowFrames => throwStartFrame < 0 ? -1 : scene.Time.FrameCount - throwStartFrame;
@@ -71,7 +76,17 @@ public sealed class AutoPlayer
 
         if (ui.tutorialUI is { ActiveSelf: true })
         {
-            TapGround();
+            // Read the hint first, like a player would.
+            if (hintSeen < 0)
+            {
+                hintSeen = scene.Time.RealTime;
+            }
+            else if (scene.Time.RealTime - hintSeen > 0.6)
+            {
+                hintSeen = -1;
+                TapGround();
+            }
+
             return;
         }
 
@@ -102,6 +117,12 @@ public sealed class AutoPlayer
         }
         else if (gm.isDone && !gm.isGameEnded)
         {
+            if (awaitingMain)
+            {
+                awaitingMain = false;
+                BackAtMain?.Invoke(records[^1]);
+            }
+
             StartThrow();
         }
     }
@@ -189,6 +210,7 @@ public sealed class AutoPlayer
             var record = new ThrowRecord(records.Count, gm.distance, gm.moneyGain,
                 ResourceManager.Instance?.discScript?.boostCount ?? 0, ThrowFrames, gm.isPerfect);
             records.Add(record);
+            awaitingMain = true;
             ThrowFinished?.Invoke(record);
             throwStartFrame = -1;
             Pause(0.8f);

@@ -9,7 +9,7 @@ public static class CameraRules
     public static readonly Vector3 RIG_START = new(1.2f, 1.2f, -24.5f);
 
     /// <summary>The camera inside the rig: behind and above, so the locked-on view chases the disc from behind.</summary>
-    public static readonly Vector3 CAMERA_OFFSET = new(0f, 1.2f, -6.5f);
+    public static readonly Vector3 CAMERA_OFFSET = new(0f, 1.6f, -8f);
 
     /// <summary>Rig goal relative to the disc.</summary>
     public static readonly Vector3 FOLLOW_OFFSET = new(1f, 2f, 0f);

@@ -30,6 +30,9 @@ public sealed partial class Disc
         if (contact.Tag == GROUND)
         {
             gm.tapToBoost = 0;
+
+            // The icons follow the count wherever it changes; a grounded disc has none left to show.
+            UIManager.Instance?.igui?.ShowBoosts(0);
             if (!gm.isGameEnded)
             {
                 AudioManager.Instance?.PlayDragSound();

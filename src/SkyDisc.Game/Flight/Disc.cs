@@ -82,6 +82,12 @@ public sealed partial class Disc : Component
         discCollider = GetComponent<DiscCollider>();
         discTrail = GetComponent<Trail>();
         dragSpark?.Stop();
+
+        // The scene owns the disc's physic material; the bounce upgrade changes it between throws.
+        if (discCollider is not null && GameManager.Instance?.physicBall is { } material)
+        {
+            discCollider.Material = material;
+        }
     }
 
     protected override void OnFrame()

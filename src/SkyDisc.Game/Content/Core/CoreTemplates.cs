@@ -32,7 +32,7 @@ public static class CoreTemplates
         marker.bestText = label;
 
         // A wall across the course, as high as any flight, so the disc passes through it at any height.
-        var gate = root.CreateChild("Gate").AddComponent<BoxCollider>();
+        var gate = root.AddComponent<BoxCollider>();
         gate.IsTrigger = true;
         gate.Size = new Vector3(240f, 1200f, 2f);
         gate.Center = new Vector3(0f, 598f, 0f);

@@ -12,7 +12,7 @@ public static class DistanceLabelTemplate
     {
         var call = label.AddComponent<DistanceCall>();
         var plate = label.CreateChild("Plate").AddComponent<SpriteRenderer>();
-        plate.Size = new Vector2(2.6f, 1f);
+        plate.Size = new Vector2(2.1f, 0.8f);
         plate.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
         call.bestDistance = plate;
         call.bestDistanceCollector = [Plate("plate", Color.FromHex("#2F7FD8"), Color.FromHex("#FFFFFF")), Plate("plate-best", Color.FromHex("#F2B431"), Color.FromHex("#FFF4C2"))];
@@ -21,7 +21,7 @@ public static class DistanceLabelTemplate
         call.distanceTextRT = holder.Transform;
         call.pos = [new Vector3(0f, 0.55f, 0f), new Vector3(0f, 0.45f, 0f)];
         var text = holder.AddComponent<WorldLabel>();
-        text.FontSize = 56f;
+        text.FontSize = 84f;
         text.OutlineColor = Color.FromHex("#12305F");
         text.OutlineWidth = 4f;
         call.SetText(text);

@@ -34,6 +34,8 @@ public static class ZezuvBody
             .Box(new Vector3(0.16f, 0.08f, 0.24f), GLOW, At(0.16f, 0.04f, 0.04f))
             .Mesh);
 
+        // The spare anchor on the back takes anything that names no body part.
+        Anchor(body, BODY_PART.NONE, new Vector3(0f, 0.85f, -0.4f));
         Anchor(body, BODY_PART.HEAD_UPPER, new Vector3(0f, 1.72f, 0f));
         Anchor(body, BODY_PART.HEAD_LOWER, new Vector3(0f, 1.3f, 0.3f));
         Anchor(body, BODY_PART.NECK, new Vector3(0f, 1.08f, 0f));
@@ -60,8 +62,7 @@ public static class ZezuvBody
             .Cylinder(0.075f, 0.06f, 0.42f, 8, SKIN, At(0f, -0.22f, 0f))
             .Sphere(0.085f, 6, 8, GLOW, At(0f, -0.47f, 0f))
             .Mesh);
-        var anchor = Anchor(arm, part, new Vector3(0f, -0.3f, 0f));
-        _ = anchor;
+        Anchor(arm, part, new Vector3(0f, -0.3f, 0f));
         return arm;
     }
 

@@ -198,6 +198,11 @@ public static class HudTemplate
                 Show(hud.mainUI?.SceneObject, false);
                 Show(hud.parentPowerBar?.SceneObject, false);
                 Show(hud.altitudeBar?.SceneObject, true);
+
+                // The meter and the throw hint have done their work once the disc is away.
+                Show(hud.pIG?.SceneObject, false);
+                Show(hud.tutorial, false);
+                Show(hud.dimmerHighlight, false);
             })
             .Event(1.6f, () => Show(hud.motivationalText?.SceneObject, false)));
     }
