@@ -1,13 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Game.Screens;
 using SkyDisc.Game.Services;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Routines;
 using SkyDisc.Platform.Scenes;
-using SkyDisc.Platform.Tweening;
 
 namespace SkyDisc.Game.Core;
 
@@ -243,11 +241,7 @@ public sealed partial class UIManager
 
     private void SlideBoostPanelAway()
     {
-        if (igui?.remainBoost is { } panel)
-        {
-            var p = panel.LocalPosition;
-            panel.TweenLocalPosition(new Vector3(Scene.Screen.Width * 1.15f, p.Y, p.Z), 0.01f);
-        }
+        igui?.SlideRemainBoost(1.15f, 0.01f);
     }
 
     private IEnumerator _ShowTutorialBoost()

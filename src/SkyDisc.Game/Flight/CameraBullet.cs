@@ -160,11 +160,7 @@ public sealed class CameraBullet : Component
             ui?.BoostMidAirTutorial(true);
         }
 
-        if (hud?.remainBoost is { } panel)
-        {
-            var p = panel.LocalPosition;
-            panel.TweenLocalPosition(new Vector3(Scene.Screen.Width * CameraRules.BOOST_PANEL_X, p.Y, p.Z), 1f);
-        }
+        hud?.SlideRemainBoost(CameraRules.BOOST_PANEL_X, 1f);
     }
 
     private IEnumerator Confetti()

@@ -41,6 +41,10 @@ public sealed class FlightTests
         kit.RunUntil(() => DiscScript._time > FlightRules.MID_AIR_GAP, "the boost gap");
         kit.Hold(0.3f, Ground).Release();
         Assert.Equal(2, kit.Game.tapToBoost);
+
+        // The boost panel has slid in from the right edge of the screen since the lock-on.
+        var panel = kit.Ui.igui.remainBoost!.SceneObject.GetComponent<SkyDisc.Platform.UI.RectTransform>()!;
+        Assert.Equal((CameraRules.BOOST_PANEL_X - 1f) * 1080f, panel.AnchoredPosition.X, 1f);
     }
 
     [Fact]
