@@ -74,6 +74,7 @@ public sealed class FlightTests
         var metres = Economy.Distance(p.Z);
         Assert.True(FlightRules.IsAtRest(DiscScript.rb!.Velocity, DiscScript.rb.AngularVelocity));
         Assert.Equal(0, kit.Game.tapToBoost);
+        Assert.DoesNotContain(kit.Ui.igui!.remainBoostObj, o => o.ActiveSelf);
         Assert.Equal(metres, kit.Game.distance);
 
         var label = kit.Ui.bestDistance!;

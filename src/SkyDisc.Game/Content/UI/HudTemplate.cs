@@ -36,7 +36,7 @@ public static class HudTemplate
         var meter = Node(root, "ThrowMeter", Bottom, new Vector2(900f, 200f), new Vector2(0f, 560f), active: false);
         hud.pIG = Player.ThrowMeterTemplate.Build(meter);
 
-        var hint = Label(root, "Tutorial", "TAP TO SPIN, THEN TAP AGAIN TO THROW!", 56f, Center, new Vector2(980f, 160f), new Vector2(0f, 300f));
+        var hint = Label(root, "Tutorial", "TAP TO SPIN, THEN TAP AGAIN TO THROW!", 56f, Center, new Vector2(760f, 160f), new Vector2(0f, 300f));
         hint.Wrap = true;
         hint.SceneObject.SetActive(false);
         hud.tutorial = hint.SceneObject;
@@ -134,7 +134,8 @@ public static class HudTemplate
 
     private static void BuildBoosts(SceneObject root, InGameUI hud)
     {
-        var panel = Node(root, "RemainBoost", Right, new Vector2(110f, 560f), new Vector2(-80f, -420f));
+        // Below the altitude bar's height read-out, clear of it.
+        var panel = Node(root, "RemainBoost", Right, new Vector2(110f, 560f), new Vector2(-80f, -560f));
         hud.remainBoost = panel.Transform;
         hud.remainBoostObj = new SceneObject[BOOST_ICONS];
         for (var i = 0; i < BOOST_ICONS; i++)

@@ -22,9 +22,10 @@ public static class UiTemplates
         Add(resources, "Pause", DialogTemplates.Pause);
         Add(resources, "Fade", OverlayTemplates.Fade);
         Add(resources, "Tutorial", OverlayTemplates.TutorialBoost);
-        Add(resources, "Tutorial1", OverlayTemplates.Hint("TAP ANYWHERE TO START SPINNING", -380f));
-        Add(resources, "Tutorial2", OverlayTemplates.Hint("TAP AGAIN AT FULL POWER TO THROW", -380f));
-        Add(resources, "Tutorial3", OverlayTemplates.Hint("TAP WHEN THE POINTER IS IN THE MIDDLE", -380f));
+        // The throw hints sit under the throw meter, which stands at -400; the first shows while the spin runs.
+        Add(resources, "Tutorial1", OverlayTemplates.Hint("TAP AGAIN AT FULL POWER TO THROW", -640f));
+        Add(resources, "Tutorial2", OverlayTemplates.Hint("TAP NOW TO THROW!", -640f));
+        Add(resources, "Tutorial3", OverlayTemplates.Hint("TAP WHEN THE POINTER IS IN THE MIDDLE", -640f));
         Add(resources, "Tutorial4", OverlayTemplates.Hint("TAP TO BOOST YOUR DISC IN THE AIR!", 300f));
         Add(resources, "SkinMenu", root => SkinMenuTemplate.Build(root, entry));
     }
