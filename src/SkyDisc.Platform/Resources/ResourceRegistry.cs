@@ -1,3 +1,4 @@
+using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Platform.Resources;
@@ -60,18 +61,26 @@ public sealed class ResourceRegistry
     /// </summary>
     public SceneObject Instantiate(Template template, Transform? parent = null, bool active = true)
     {
-        var root = new SceneObject(_scene, template.Name + "(Clone)", null, false);
-        template.Build(root);
-        // The builder may have set the root active; the caller decides.
-        root.SetActive(false);
-        var pos = root.Transform.LocalPosition;
-        var rot = root.Transform.LocalRotation;
-        var scale = root.Transform.LocalScale;
-        root.Transform.SetParent(parent, keepWorld: false);
-        root.Transform.LocalPosition = pos;
-        root.Transform.LocalRotation = rot;
-        root.Transform.LocalScale = scale;
-        root.SetActive(active);
-        return root;
+        _scene.Probe?.Enter(FrameWork.Instantiate, template);
+        try
+        {
+            var root = new SceneObject(_scene, template.Name + "(Clone)", null, false);
+            template.Build(root);
+            // The builder may have set the root active; the caller decides.
+            root.SetActive(false);
+            var pos = root.Transform.LocalPosition;
+            var rot = root.Transform.LocalRotation;
+            var scale = root.Transform.LocalScale;
+            root.Transform.SetParent(parent, keepWorld: false);
+            root.Transform.LocalPosition = pos;
+            root.Transform.LocalRotation = rot;
+            root.Transform.LocalScale = scale;
+            root.SetActive(active);
+            return root;
+        }
+        finally
+        {
+            _scene.Probe?.Exit();
+        }
     }
 }

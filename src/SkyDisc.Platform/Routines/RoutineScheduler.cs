@@ -1,4 +1,5 @@
 using System.Collections;
+using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Platform.Routines;
@@ -90,6 +91,8 @@ public sealed class RoutineScheduler
         {
             var top = r.Stack.Peek();
             bool moved;
+            var probe = _scene.Probe;
+            probe?.Enter(FrameWork.Routine, top);
             try
             {
                 moved = top.MoveNext();
@@ -99,6 +102,10 @@ public sealed class RoutineScheduler
                 _scene.Log.Error($"Routine on '{r.Owner.SceneObject.Name}' failed: {e}");
                 Finish(r);
                 return;
+            }
+            finally
+            {
+                probe?.Exit();
             }
 
             if (r.Handle.IsFinished)

@@ -84,6 +84,9 @@ public sealed partial class Scene
     /// <summary>Phone services (vibration, links, sharing, notifications, video); test forms until a host sets them.</summary>
     public DeviceServices Devices { get; } = new();
 
+    /// <summary>Told where each piece of the frame's work begins and ends (benchmarks only); null otherwise.</summary>
+    public IFrameProbe? Probe { get; set; }
+
     /// <summary>Set when the game asks to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
