@@ -19,7 +19,11 @@ public static partial class GameScene
 
         var loading = canvasObject.CreateChild("LoadingUI");
         loading.AddComponent<RectTransform>().Stretch();
-        var backdrop = loading.AddComponent<Image>();
+        // The gradient runs the window's full width; its end colours carry on into any bars above and below.
+        Bar(loading, "BarTop", 1f, Color.FromHex("#3FA9F5"));
+        Bar(loading, "BarBottom", 0f, Color.FromHex("#1B3C7A"));
+        var backdrop = UI.UiKit.Fill(loading, "Backdrop").AddComponent<Image>();
+        backdrop.RectTransform!.SizeDelta = new Vector2(UI.UiKit.BEYOND_CANVAS, 0f);
         backdrop.Shape = ImageShape.VerticalGradient;
         backdrop.Color = Color.FromHex("#3FA9F5");
         backdrop.GradientBottom = Color.FromHex("#1B3C7A");
@@ -51,6 +55,16 @@ public static partial class GameScene
         var label = root("DistanceLabel");
         Flight.DistanceLabelTemplate.Build(label);
         ui.bestDistance = label;
+    }
+
+    private static void Bar(SceneObject loading, string name, float edge, Color color)
+    {
+        var rt = UI.UiKit.Fill(loading, name).GetComponent<RectTransform>()!;
+        rt.AnchorMin = new Vector2(0f, edge);
+        rt.AnchorMax = new Vector2(1f, edge);
+        rt.Pivot = new Vector2(0.5f, 1f - edge);
+        rt.SizeDelta = new Vector2(UI.UiKit.BEYOND_CANVAS, UI.UiKit.BEYOND_CANVAS);
+        rt.SceneObject.AddComponent<Image>().Color = color;
     }
 
     private static SceneObject BuildConfetti(Func<string, SceneObject> root)

@@ -13,10 +13,14 @@ public static class NeighbourRules
     {
         RIGHT => Edge(ids[CENTRE], cityGives: 2, previous),
         LEFT or TOP or BOTTOM => Edge(ids[CENTRE], cityGives: 1, previous),
-        TOP_LEFT => Corner(ids[LEFT], ids[TOP]),
-        TOP_RIGHT => Corner(ids[RIGHT], ids[TOP]),
-        BOT_LEFT => Corner(ids[LEFT], ids[BOTTOM]),
-        BOT_RIGHT => Corner(ids[RIGHT], ids[BOTTOM]),
+        TOP_LEFT => Corner(Pair(ids[LEFT], 1, ids[TOP], 3) || Pair(ids[LEFT], 3, ids[TOP], 1),
+            Pair(ids[LEFT], 3, ids[TOP], 5) || Pair(ids[LEFT], 5, ids[TOP], 3)),
+        TOP_RIGHT => Corner(Pair(ids[RIGHT], 1, ids[TOP], 3) || Pair(ids[RIGHT], 3, ids[TOP], 5),
+            Pair(ids[RIGHT], 3, ids[TOP], 5) || Pair(ids[CENTRE], 5, ids[TOP], 3)),
+        BOT_LEFT => Corner(Pair(ids[LEFT], 1, ids[BOTTOM], 3) || Pair(ids[LEFT], 3, ids[BOTTOM], 3),
+            Pair(ids[LEFT], 3, ids[BOTTOM], 5) || Pair(ids[LEFT], 5, ids[BOTTOM], 3)),
+        BOT_RIGHT => Corner(Pair(ids[RIGHT], 1, ids[BOTTOM], 3) || Pair(ids[RIGHT], 3, ids[BOTTOM], 3),
+            Pair(ids[RIGHT], 3, ids[BOTTOM], 5) || Pair(ids[RIGHT], 5, ids[BOTTOM], 3)),
         _ => previous,
     };
 
@@ -30,21 +34,11 @@ public static class NeighbourRules
     };
 
     /// <summary>
-    /// A corner blends its two edge neighbours: city beside forest gives city, forest beside mountain gives
-    /// mountain, anything else forest. The pair is read either way round for every corner.
+    /// A corner goes city when its city test holds, else mountain when its mountain test holds, else forest.
+    /// The corners are not mirror images of each other: each reads its own pairs, the top-right one also the
+    /// centre, and the top-right's city test already takes the pair its mountain test names first.
     /// </summary>
-    public static int Corner(int a, int b)
-    {
-        if ((a == 1 && b == 3) || (a == 3 && b == 1))
-        {
-            return 1;
-        }
+    public static int Corner(bool city, bool mountain) => city ? 1 : mountain ? 5 : 3;
 
-        if ((a == 3 && b == 5) || (a == 5 && b == 3))
-        {
-            return 5;
-        }
-
-        return 3;
-    }
+    private static bool Pair(int a, int wantA, int b, int wantB) => a == wantA && b == wantB;
 }

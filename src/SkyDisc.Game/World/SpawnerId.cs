@@ -45,6 +45,7 @@ public sealed class SpawnerId : Component
     /// <summary>Lifts the cloud and activates block props by the disc's height.</summary>
     public void Checking() => StartRoutine(_Checking());
 
+    // Our tiles are built from plain meshes with no skinning, so there is nothing to strip when a tile starts.
     protected override void OnEnabled()
     {
         var level = WorldLinks.levelPower();

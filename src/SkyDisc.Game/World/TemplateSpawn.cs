@@ -22,14 +22,7 @@ internal static class TemplateSpawn
 
         var template = request.Asset as Template;
         yield return Wait.PhysicsStep;
-        if (template is null)
-        {
-            scene.Log.Warning("This Path: " + path + " may not be found, therefore return null");
-            act(null);
-            yield break;
-        }
-
-        act(scene.Resources.Instantiate(template, parent));
+        act(template is null ? null : scene.Resources.Instantiate(template, parent));
     }
 
     /// <summary>Loads the template itself (no instance), checking once per physics step; null when missing.</summary>
@@ -41,13 +34,7 @@ internal static class TemplateSpawn
             yield return Wait.PhysicsStep;
         }
 
-        var template = request.Asset as Template;
         yield return Wait.PhysicsStep;
-        if (template is null)
-        {
-            scene.Log.Warning("This Path: " + path + " may not be found, therefore return null");
-        }
-
-        act(template);
+        act(request.Asset as Template);
     }
 }

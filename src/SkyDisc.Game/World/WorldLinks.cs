@@ -16,8 +16,8 @@ public static class WorldLinks
     /// <summary>The disc's transform, or null before it exists.</summary>
     public static Func<Transform?> disc = static () => null;
 
-    /// <summary>The disc's velocity in world units per second.</summary>
-    public static Func<Vector3> discVelocity = static () => Vector3.Zero;
+    /// <summary>The disc's velocity in world units per second (by default its rigid body's).</summary>
+    public static Func<Vector3> discVelocity = DiscBodyVelocity;
 
     /// <summary>True while a throw is running.</summary>
     public static Func<bool> isGameStarted = static () => false;
@@ -37,11 +37,14 @@ public static class WorldLinks
     public static void Clear()
     {
         disc = static () => null;
-        discVelocity = static () => Vector3.Zero;
+        discVelocity = DiscBodyVelocity;
         isGameStarted = static () => false;
         levelPower = static () => 0;
         enviParent = static () => null;
         spawnerMove = static () => null;
         groundMaterial = static () => null;
     }
+
+    private static Vector3 DiscBodyVelocity() =>
+        disc()?.SceneObject.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero;
 }

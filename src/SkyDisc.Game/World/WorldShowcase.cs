@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkyDisc.Game.Content.Tiles;
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Flight;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Scenes;
 
@@ -45,9 +46,9 @@ public static class WorldShowcase
         Run(scene, 90);
         if (view == "start")
         {
-            // The game's camera rig behind the thrower.
-            camera.Transform.Position = new Vector3(0f, 3.2f, -6.5f);
-            camera.Transform.LookAt(new Vector3(0f, 1.4f, 2f));
+            // Where the game's camera waits behind the thrower.
+            camera.Transform.Position = CameraRules.RIG_START + CameraRules.CAMERA_OFFSET;
+            camera.Transform.LocalEulerAngles = CameraRules.RESET_CAMERA_EULER;
             return true;
         }
 

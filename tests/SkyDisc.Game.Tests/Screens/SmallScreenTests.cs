@@ -3,6 +3,7 @@ using SkyDisc.Game.Core;
 using SkyDisc.Game.Screens;
 using SkyDisc.Game.Tests.Kit;
 using SkyDisc.Game.World;
+using SkyDisc.Platform.Animation;
 using SkyDisc.Platform.Hosting;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.UI;
@@ -31,6 +32,32 @@ public class SmallScreenTests
 
         // 0.15 s a step: 40 frames of 0.05 s give thirteen steps, the first written after 0.15 s.
         Assert.Equal(["", "Loading", "Loading.", "Loading..", "Loading...", "Loading", "Loading."], seen.Take(7));
+    }
+
+    [Fact]
+    public void The_setting_toggle_ignores_presses_while_its_animation_runs()
+    {
+        var scene = new Scene();
+        var host = new HeadlessHost(scene, 0.05f);
+        var o = scene.CreateObject("Setting", null, active: false);
+        var anim = o.AddComponent<Animator>();
+        var toggle = o.AddComponent<SettingScript>();
+        anim.AddState(new AnimationState("EnterSetting", 0.3f).Event(0.3f, toggle.ToEnter));
+        anim.AddState(new AnimationState("ExitSetting", 0.3f).Event(0.3f, toggle.ToExit));
+        toggle.anim = anim;
+        o.SetActive(true);
+        host.Step();
+        Assert.True(anim.IsPlaying("ExitSetting"));
+
+        toggle.SettingButton();
+        Assert.True(anim.IsPlaying("EnterSetting"));
+        host.Step();
+        toggle.SettingButton();
+        Assert.True(anim.IsPlaying("EnterSetting"));
+
+        host.RunSeconds(0.4f);
+        toggle.SettingButton();
+        Assert.True(anim.IsPlaying("ExitSetting"));
     }
 
     [Fact]
@@ -106,6 +133,23 @@ public class SmallScreenTests
 
         hud.ShowBoosts(3);
         Assert.Equal([true, true, true, false], hud.remainBoostObj.Take(4).Select(o => o.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_fade_and_the_dialog_dimmer_cover_a_letterboxed_window_to_its_edges()
+    {
+        var kit = GameKit.BootToMain();
+        kit.Ui.fadeUI!.SetActive(true);
+        kit.RunFrames(1);
+        kit.Scene.Ui.Layout(900f, 700f);
+        Vector2[] corners = [new(1f, 1f), new(899f, 1f), new(1f, 699f), new(899f, 699f)];
+        Assert.False(kit.Scene.Ui.Mapping.Contains(corners[0]), "the corner lies in a letterbox bar");
+        Assert.All(corners, c => Assert.Equal("Cover", kit.Scene.Ui.Raycast(c)?.SceneObject.Name));
+
+        kit.Ui.fadeUI.SetActive(false);
+        kit.Back();
+        kit.Scene.Ui.Layout(900f, 700f);
+        Assert.All(corners, c => Assert.Equal("Dimmer", kit.Scene.Ui.Raycast(c)?.SceneObject.Name));
     }
 
     [Fact]

@@ -89,6 +89,12 @@ public sealed class EndlessGridTests
         Assert.True(maxLive <= 50, $"{maxLive} tiles were live at once");
         Assert.Equal(50, _w.Grid.spawned.Count);
         Assert.Equal(new Vector3(480, 0, 1320), _w.Grid.spawned[0]);
+
+        // The oldest key has dropped out, so asking for it again lays a tile there once more.
+        _w.Grid.Spawn(new Vector3(240, 0, 1200));
+        _w.Host.RunFrames(5);
+        Assert.Equal(new Vector3(240, 0, 1200), _w.Grid.spawnedObj[^1].Position);
+        Assert.True(_w.Grid.spawnedObj[^1].SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -19,19 +19,28 @@ public sealed class GridRulesTests
         Assert.Equal(key, GridRules.GetPos(pos));
 
     [Fact]
-    public void The_window_is_28_distinct_cells_from_the_disc_row_to_five_rows_ahead()
+    public void The_window_is_28_cells_row_by_row_from_the_disc_row_in_call_order()
     {
-        var keys = new HashSet<Vector2>(GridRules.Window);
-        Assert.Equal(28, GridRules.Window.Length);
-        Assert.Equal(28, keys.Count);
-        Assert.Equal([new(0, 0), new(120, 0), new(-120, 0)], GridRules.Window[..3]);
-        for (var row = 1; row <= 5; row++)
+        // x offsets per row, in the order the cells are asked for; the rows alternate which side goes first.
+        float[][] rows =
+        [
+            [0, 120, -120],
+            [0, 120, -120, -240, 240],
+            [0, 120, -120, 240, -240],
+            [0, 120, -120, -240, 240],
+            [0, 120, -120, 240, -240],
+            [0, 120, -120, 240, -240],
+        ];
+        var expected = new List<Vector2>();
+        for (var row = 0; row < rows.Length; row++)
         {
-            for (var dx = -240; dx <= 240; dx += 120)
+            foreach (var dx in rows[row])
             {
-                Assert.Contains(new Vector2(dx, row * 120), keys);
+                expected.Add(new Vector2(dx, row * 120));
             }
         }
+
+        Assert.Equal(expected, GridRules.Window);
     }
 
     // Counter → (type label, template row = kind − 1). Past 24 the label reads 0 while the tile is forest.

@@ -27,24 +27,38 @@ public sealed class NeighbourRulesTests
     public void An_edge_keeps_the_previous_choice_when_no_case_applies(int centre) =>
         Assert.Equal(4, NeighbourRules.Choose(NeighbourRules.LEFT, Block(centre), previous: 4));
 
-    // Every corner reads its pair of edge neighbours either way round.
+    // Corner, centre, its side edge (left or right), its top or bottom edge → kind. The corners are not mirror
+    // images: top-right tests the centre for mountain, and the bottom corners take forest beside forest for city.
     [Theory]
-    [InlineData(1, 3, 1)]
-    [InlineData(3, 1, 1)]
-    [InlineData(3, 5, 5)]
-    [InlineData(5, 3, 5)]
-    [InlineData(1, 1, 3)]
-    [InlineData(3, 3, 3)]
-    [InlineData(2, 1, 3)]
-    [InlineData(5, 5, 3)]
-    public void Corners_blend_their_two_edges(int side, int topOrBottom, int expected)
+    [InlineData(NeighbourRules.TOP_LEFT, 1, 1, 3, 1)]
+    [InlineData(NeighbourRules.TOP_LEFT, 1, 3, 1, 1)]
+    [InlineData(NeighbourRules.TOP_LEFT, 1, 3, 5, 5)]
+    [InlineData(NeighbourRules.TOP_LEFT, 1, 5, 3, 5)]
+    [InlineData(NeighbourRules.TOP_LEFT, 1, 3, 3, 3)]
+    [InlineData(NeighbourRules.TOP_LEFT, 1, 1, 1, 3)]
+    [InlineData(NeighbourRules.TOP_RIGHT, 1, 1, 3, 1)]
+    [InlineData(NeighbourRules.TOP_RIGHT, 1, 3, 1, 3)]
+    [InlineData(NeighbourRules.TOP_RIGHT, 1, 3, 5, 1)]
+    [InlineData(NeighbourRules.TOP_RIGHT, 1, 5, 3, 3)]
+    [InlineData(NeighbourRules.TOP_RIGHT, 5, 5, 3, 5)]
+    [InlineData(NeighbourRules.TOP_RIGHT, 5, 2, 3, 5)]
+    [InlineData(NeighbourRules.TOP_RIGHT, 5, 1, 3, 1)]
+    [InlineData(NeighbourRules.BOT_LEFT, 1, 1, 3, 1)]
+    [InlineData(NeighbourRules.BOT_LEFT, 1, 3, 3, 1)]
+    [InlineData(NeighbourRules.BOT_LEFT, 1, 3, 1, 3)]
+    [InlineData(NeighbourRules.BOT_LEFT, 1, 3, 5, 5)]
+    [InlineData(NeighbourRules.BOT_LEFT, 1, 5, 3, 5)]
+    [InlineData(NeighbourRules.BOT_RIGHT, 1, 1, 3, 1)]
+    [InlineData(NeighbourRules.BOT_RIGHT, 1, 3, 3, 1)]
+    [InlineData(NeighbourRules.BOT_RIGHT, 1, 3, 1, 3)]
+    [InlineData(NeighbourRules.BOT_RIGHT, 1, 3, 5, 5)]
+    [InlineData(NeighbourRules.BOT_RIGHT, 1, 5, 3, 5)]
+    [InlineData(NeighbourRules.BOT_RIGHT, 1, 2, 1, 3)]
+    public void Corners_read_their_own_pairs(int corner, int centre, int side, int topOrBottom, int expected)
     {
-        var ids = Block(1);
+        var ids = Block(centre);
         ids[NeighbourRules.LEFT] = ids[NeighbourRules.RIGHT] = side;
         ids[NeighbourRules.TOP] = ids[NeighbourRules.BOTTOM] = topOrBottom;
-        foreach (var corner in new[] { NeighbourRules.TOP_LEFT, NeighbourRules.TOP_RIGHT, NeighbourRules.BOT_LEFT, NeighbourRules.BOT_RIGHT })
-        {
-            Assert.Equal(expected, NeighbourRules.Choose(corner, ids, 0));
-        }
+        Assert.Equal(expected, NeighbourRules.Choose(corner, ids, previous: 4));
     }
 }

@@ -107,6 +107,26 @@ public sealed class TileBehaviourTests
     }
 
     [Fact]
+    public void The_side_layer_reads_the_sideways_speed_off_the_disc_body()
+    {
+        GameStatics.ResetAll();
+        var scene = new Scene(3);
+        var host = new HeadlessHost(scene, 1f / 30f);
+        var disc = scene.CreateObject("Disc");
+        disc.Transform.Position = new Vector3(0f, 90f, 0f);
+        var body = disc.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(-5f, 0f, 20f);
+        WorldLinks.disc = () => disc.Transform;
+        WorldLinks.isGameStarted = () => true;
+        var layer = scene.CreateObject("Layer").AddComponent<MovingEnvironment>();
+
+        host.RunSeconds(2.2f);
+        Assert.True(layer.isFly);
+        Assert.Equal(disc.Transform.Position.X, layer.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void Random_yaw_is_redrawn_on_every_enable()
     {
         GameStatics.ResetAll();

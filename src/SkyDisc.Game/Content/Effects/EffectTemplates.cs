@@ -19,46 +19,46 @@ public static class EffectTemplates
         var puff = MeshBuilder.CreateSphere(0.8f, 4, 6, Color.White);
         var cube = MeshBuilder.CreateBox(new Vector3(0.6f), Color.White);
 
-        Add(resources, new BurstSpec("Hit", spark, [Color.FromHex("#FFF4B0"), Color.FromHex("#FFFFFF")], 10, 6f, 0.4f, 8f, 0.6f));
-        Add(resources, new BurstSpec("Get_Boost", spark, [Color.FromHex("#4FD8FF"), Color.FromHex("#B8F4FF")], 14, 7f, 0.2f, 0f, 0.7f));
-        Add(resources, new BurstSpec("Get_collectibles", spark, [Color.FromHex("#FFD23F"), Color.FromHex("#FFB000")], 12, 5f, 0.6f, 6f, 0.7f));
-        Add(resources, new BurstSpec("TallExplosionFire", cube, [Color.FromHex("#FF5A1F"), Color.FromHex("#FFB020"), Color.FromHex("#3A3A3A")], 18, 4f, 2.5f, -4f, 0.8f) { Spread = 1.2f });
-        Add(resources, new BurstSpec("Cloud_VFX", puff, [Color.FromHex("#FFFFFF"), Color.FromHex("#E6F2FF")], 8, 3f, 0.1f, 0f, 1f) { EndScale = 1.8f });
-        Add(resources, new BurstSpec("Explode", cube, [Color.FromHex("#FF7A2F"), Color.FromHex("#8B5A2B"), Color.FromHex("#FFD25A")], 16, 8f, 0.8f, 12f, 1.2f) { EndsItself = true });
-        Add(resources, new BurstSpec("bounce", puff, [Color.FromHex("#D9C7A0"), Color.FromHex("#F0E6D0")], 8, 3.5f, 0.05f, 0f, 0.6f) { Flat = true, EndsItself = true });
+        Add(resources, new BurstRecipe("Hit", spark, [Color.FromHex("#FFF4B0"), Color.FromHex("#FFFFFF")], 10, 6f, 0.4f, 8f, 0.6f));
+        Add(resources, new BurstRecipe("Get_Boost", spark, [Color.FromHex("#4FD8FF"), Color.FromHex("#B8F4FF")], 14, 7f, 0.2f, 0f, 0.7f));
+        Add(resources, new BurstRecipe("Get_collectibles", spark, [Color.FromHex("#FFD23F"), Color.FromHex("#FFB000")], 12, 5f, 0.6f, 6f, 0.7f));
+        Add(resources, new BurstRecipe("TallExplosionFire", cube, [Color.FromHex("#FF5A1F"), Color.FromHex("#FFB020"), Color.FromHex("#3A3A3A")], 18, 4f, 2.5f, -4f, 0.8f) { Spread = 1.2f });
+        Add(resources, new BurstRecipe("Cloud_VFX", puff, [Color.FromHex("#FFFFFF"), Color.FromHex("#E6F2FF")], 8, 3f, 0.1f, 0f, 1f) { EndScale = 1.8f });
+        Add(resources, new BurstRecipe("Explode", cube, [Color.FromHex("#FF7A2F"), Color.FromHex("#8B5A2B"), Color.FromHex("#FFD25A")], 16, 8f, 0.8f, 12f, 1.2f) { EndsItself = true });
+        Add(resources, new BurstRecipe("bounce", puff, [Color.FromHex("#D9C7A0"), Color.FromHex("#F0E6D0")], 8, 3.5f, 0.05f, 0f, 0.6f) { Flat = true, EndsItself = true });
 
         AddText(resources, "PerfectText1", "PERFECT!", Color.FromHex("#FFE14D"));
         AddText(resources, "PerfectText2", "AWESOME!", Color.FromHex("#5CFF8A"));
         AddText(resources, "PerfectText3", "GREAT!", Color.FromHex("#4FD8FF"));
     }
 
-    private static void Add(ResourceRegistry resources, BurstSpec spec) =>
-        resources.Register(new Template(spec.Name, root => Build(root, spec)), ParticleManager.PARTICLE + spec.Name);
+    private static void Add(ResourceRegistry resources, BurstRecipe recipe) =>
+        resources.Register(new Template(recipe.Name, root => Build(root, recipe)), ParticleManager.PARTICLE + recipe.Name);
 
-    private static void Build(SceneObject root, BurstSpec spec)
+    private static void Build(SceneObject root, BurstRecipe recipe)
     {
         var random = root.Scene.Random;
         var burst = root.AddComponent<BurstEffect>();
-        burst.pieces = new Transform[spec.Count];
-        burst.velocities = new Vector3[spec.Count];
-        burst.life = spec.Life;
-        burst.gravity = spec.Gravity;
-        burst.endScale = spec.EndScale;
-        burst.endsItself = spec.EndsItself;
-        for (var i = 0; i < spec.Count; i++)
+        burst.pieces = new Transform[recipe.Count];
+        burst.velocities = new Vector3[recipe.Count];
+        burst.life = recipe.Life;
+        burst.gravity = recipe.Gravity;
+        burst.endScale = recipe.EndScale;
+        burst.endsItself = recipe.EndsItself;
+        for (var i = 0; i < recipe.Count; i++)
         {
             var piece = root.CreateChild("piece" + i);
             var renderer = piece.AddComponent<MeshRenderer>();
-            renderer.Mesh = spec.Mesh;
+            renderer.Mesh = recipe.Mesh;
             renderer.Unlit = true;
-            renderer.Tint = spec.Colors[i % spec.Colors.Length];
+            renderer.Tint = recipe.Colors[i % recipe.Colors.Length];
             var angle = random.Range(0f, MathF.Tau);
-            var up = spec.Flat ? 0f : random.Range(0.2f, 1f);
-            var dir = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * spec.Spread + new Vector3(0f, up, 0f);
+            var up = recipe.Flat ? 0f : random.Range(0.2f, 1f);
+            var dir = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * recipe.Spread + new Vector3(0f, up, 0f);
             piece.Transform.LocalPosition = dir * 0.2f;
             piece.Transform.LocalScale = new Vector3(random.Range(0.7f, 1.3f));
             burst.pieces[i] = piece.Transform;
-            burst.velocities[i] = dir * spec.Speed * random.Range(0.6f, 1f) + new Vector3(0f, spec.Lift, 0f);
+            burst.velocities[i] = dir * recipe.Speed * random.Range(0.6f, 1f) + new Vector3(0f, recipe.Lift, 0f);
         }
     }
 

@@ -7,7 +7,7 @@ internal static class InterfaceSounds
     public static float[] Negative()
     {
         var b = Synth.Buffer(0.32f);
-        var blip = new ToneSpec(Wave.Square, 311f)
+        var blip = new ToneRecipe(Wave.Square, 311f)
         {
             FreqEnd = 290f,
             Duty = 0.5f,
@@ -18,7 +18,7 @@ internal static class InterfaceSounds
         };
         Synth.AddTone(b, 0f, 0.1f, blip);
         Synth.AddTone(b, 0.11f, 0.2f, blip with { Freq = 220f, FreqEnd = 196f, Decay = 0.12f });
-        Synth.AddTone(b, 0.11f, 0.2f, new ToneSpec(Wave.Sine, 110f) { Decay = 0.1f, Gain = 0.4f });
+        Synth.AddTone(b, 0.11f, 0.2f, new ToneRecipe(Wave.Sine, 110f) { Decay = 0.1f, Gain = 0.4f });
         return Synth.Finish(b, 0.6f);
     }
 
@@ -26,10 +26,10 @@ internal static class InterfaceSounds
     public static float[] Positive()
     {
         var b = Synth.Buffer(0.2f);
-        var blip = new ToneSpec(Wave.Triangle, 880f) { Decay = 0.05f, Release = 0.02f };
+        var blip = new ToneRecipe(Wave.Triangle, 880f) { Decay = 0.05f, Release = 0.02f };
         Synth.AddTone(b, 0f, 0.07f, blip);
         Synth.AddTone(b, 0.055f, 0.14f, blip with { Freq = 1318.5f, Decay = 0.06f });
-        Synth.AddTone(b, 0.055f, 0.14f, new ToneSpec(Wave.Sine, 2637f) { Decay = 0.03f, Gain = 0.25f });
+        Synth.AddTone(b, 0.055f, 0.14f, new ToneRecipe(Wave.Sine, 2637f) { Decay = 0.03f, Gain = 0.25f });
         return Synth.Finish(b, 0.6f);
     }
 
@@ -42,7 +42,7 @@ internal static class InterfaceSounds
         {
             var f = Synth.Midi(notes[i]);
             var len = 0.85f - i * 0.07f;
-            Synth.AddTone(b, i * 0.07f, len, new ToneSpec(Wave.Square, f)
+            Synth.AddTone(b, i * 0.07f, len, new ToneRecipe(Wave.Square, f)
             {
                 Duty = 0.25f,
                 Cutoff = 4000f,
@@ -50,7 +50,7 @@ internal static class InterfaceSounds
                 Decay = 0.18f,
                 Gain = 0.45f,
             });
-            Synth.AddTone(b, i * 0.07f, len, new ToneSpec(Wave.Sine, f * 2f) { Decay = 0.25f, Gain = 0.3f });
+            Synth.AddTone(b, i * 0.07f, len, new ToneRecipe(Wave.Sine, f * 2f) { Decay = 0.25f, Gain = 0.3f });
         }
 
         Synth.Echo(b, 0.11f, 0.3f, 0.35f);
@@ -61,7 +61,7 @@ internal static class InterfaceSounds
     public static float[] LevelUp()
     {
         var b = Synth.Buffer(1.9f);
-        var brass = new ToneSpec(Wave.Saw, 0f)
+        var brass = new ToneRecipe(Wave.Saw, 0f)
         {
             Attack = 0.03f,
             Cutoff = 900f,
@@ -82,8 +82,8 @@ internal static class InterfaceSounds
             Synth.AddTone(b, 0.39f, 1.45f, brass with { Freq = Synth.Midi(n), VibratoDepth = 0.15f, Decay = 1.2f, Gain = 0.25f });
         }
 
-        Synth.AddTone(b, 0.39f, 0.5f, new ToneSpec(Wave.Sine, 110f) { FreqEnd = 70f, Decay = 0.2f, Gain = 0.8f });
-        Synth.AddNoise(b, 0.39f, 0.6f, new NoiseSpec(FilterKind.Highpass, 6000f) { Decay = 0.25f, Gain = 0.15f, Seed = 10 });
+        Synth.AddTone(b, 0.39f, 0.5f, new ToneRecipe(Wave.Sine, 110f) { FreqEnd = 70f, Decay = 0.2f, Gain = 0.8f });
+        Synth.AddNoise(b, 0.39f, 0.6f, new NoiseRecipe(FilterKind.Highpass, 6000f) { Decay = 0.25f, Gain = 0.15f, Seed = 10 });
         Reverb.Apply(b, 0.6f, 0.5f, 0.3f);
         return Synth.Finish(b, 0.8f);
     }
@@ -96,12 +96,12 @@ internal static class InterfaceSounds
         foreach (var (note, at, len) in tune)
         {
             var f = Synth.Midi(note);
-            Synth.AddTone(b, at, len, new ToneSpec(Wave.Triangle, f) { Decay = len * 0.8f, Release = 0.05f, Gain = 0.6f });
-            Synth.AddTone(b, at, len, new ToneSpec(Wave.Square, f) { Duty = 0.3f, Cutoff = 2500f, Decay = len * 0.5f, Gain = 0.15f });
+            Synth.AddTone(b, at, len, new ToneRecipe(Wave.Triangle, f) { Decay = len * 0.8f, Release = 0.05f, Gain = 0.6f });
+            Synth.AddTone(b, at, len, new ToneRecipe(Wave.Square, f) { Duty = 0.3f, Cutoff = 2500f, Decay = len * 0.5f, Gain = 0.15f });
         }
 
-        Synth.AddTone(b, 0.36f, 0.9f, new ToneSpec(Wave.Triangle, Synth.Midi(48)) { Decay = 0.4f, Gain = 0.5f });
-        Synth.AddTone(b, 0.36f, 0.9f, new ToneSpec(Wave.Sine, Synth.Midi(96)) { Decay = 0.3f, Gain = 0.2f });
+        Synth.AddTone(b, 0.36f, 0.9f, new ToneRecipe(Wave.Triangle, Synth.Midi(48)) { Decay = 0.4f, Gain = 0.5f });
+        Synth.AddTone(b, 0.36f, 0.9f, new ToneRecipe(Wave.Sine, Synth.Midi(96)) { Decay = 0.3f, Gain = 0.2f });
         Reverb.Apply(b, 0.4f, 0.5f, 0.25f);
         return Synth.Finish(b, 0.7f);
     }
@@ -110,18 +110,18 @@ internal static class InterfaceSounds
     public static float[] MoneyUpgrade()
     {
         var b = Synth.Buffer(0.95f);
-        Synth.AddNoise(b, 0f, 0.015f, new NoiseSpec(FilterKind.Highpass, 3000f) { Decay = 0.004f, Gain = 0.9f, Seed = 21 });
-        Synth.AddNoise(b, 0.06f, 0.02f, new NoiseSpec(FilterKind.Bandpass, 2500f) { Q = 2f, Decay = 0.005f, Gain = 1.2f, Seed = 22 });
+        Synth.AddNoise(b, 0f, 0.015f, new NoiseRecipe(FilterKind.Highpass, 3000f) { Decay = 0.004f, Gain = 0.9f, Seed = 21 });
+        Synth.AddNoise(b, 0.06f, 0.02f, new NoiseRecipe(FilterKind.Bandpass, 2500f) { Q = 2f, Decay = 0.005f, Gain = 1.2f, Seed = 22 });
         foreach (var (f, g) in new[] { (2093f, 0.5f), (2637f, 0.4f), (5274f, 0.15f), (7040f, 0.08f) })
         {
-            Synth.AddTone(b, 0.08f, 0.85f, new ToneSpec(Wave.Sine, f) { Decay = 0.3f, Gain = g, TremoloRate = 14f, TremoloDepth = 0.2f });
+            Synth.AddTone(b, 0.08f, 0.85f, new ToneRecipe(Wave.Sine, f) { Decay = 0.3f, Gain = g, TremoloRate = 14f, TremoloDepth = 0.2f });
         }
 
         var rng = new NoiseSource(23);
         for (var i = 0; i < 6; i++)
         {
             var at = 0.25f + i * 0.07f + rng.Range(0f, 0.02f);
-            Synth.AddTone(b, at, 0.12f, new ToneSpec(Wave.Sine, rng.Range(3000f, 4200f)) { Decay = 0.03f, Gain = 0.2f });
+            Synth.AddTone(b, at, 0.12f, new ToneRecipe(Wave.Sine, rng.Range(3000f, 4200f)) { Decay = 0.03f, Gain = 0.2f });
         }
 
         return Synth.Finish(b, 0.75f);
@@ -134,7 +134,7 @@ internal static class InterfaceSounds
         for (var i = 0; i < 8; i++)
         {
             var f = Synth.Midi(57 + i * 3);
-            Synth.AddTone(b, i * 0.045f, 0.05f, new ToneSpec(Wave.Square, f)
+            Synth.AddTone(b, i * 0.045f, 0.05f, new ToneRecipe(Wave.Square, f)
             {
                 Duty = 0.25f,
                 Cutoff = 3500f,
@@ -143,7 +143,7 @@ internal static class InterfaceSounds
             });
         }
 
-        Synth.AddTone(b, 0.36f, 0.48f, new ToneSpec(Wave.Square, Synth.Midi(81))
+        Synth.AddTone(b, 0.36f, 0.48f, new ToneRecipe(Wave.Square, Synth.Midi(81))
         {
             Duty = 0.5f,
             Cutoff = 3000f,
@@ -152,8 +152,8 @@ internal static class InterfaceSounds
             Decay = 0.3f,
             Gain = 0.35f,
         });
-        Synth.AddTone(b, 0.36f, 0.48f, new ToneSpec(Wave.Sine, Synth.Midi(69)) { Decay = 0.25f, Gain = 0.4f });
-        Synth.AddTone(b, 0.36f, 0.2f, new ToneSpec(Wave.Sine, 120f) { FreqEnd = 60f, Decay = 0.07f, Gain = 0.7f });
+        Synth.AddTone(b, 0.36f, 0.48f, new ToneRecipe(Wave.Sine, Synth.Midi(69)) { Decay = 0.25f, Gain = 0.4f });
+        Synth.AddTone(b, 0.36f, 0.2f, new ToneRecipe(Wave.Sine, 120f) { FreqEnd = 60f, Decay = 0.07f, Gain = 0.7f });
         return Synth.Finish(b, 0.7f);
     }
 
@@ -161,7 +161,7 @@ internal static class InterfaceSounds
     public static float[] BounceUpgrade()
     {
         var b = Synth.Buffer(0.75f);
-        Synth.AddTone(b, 0f, 0.55f, new ToneSpec(Wave.Triangle, 180f)
+        Synth.AddTone(b, 0f, 0.55f, new ToneRecipe(Wave.Triangle, 180f)
         {
             FreqEnd = 720f,
             SweepCurve = 0.8f,
@@ -170,7 +170,7 @@ internal static class InterfaceSounds
             Decay = 0.35f,
             Gain = 0.9f,
         });
-        Synth.AddTone(b, 0f, 0.55f, new ToneSpec(Wave.Sine, 360f)
+        Synth.AddTone(b, 0f, 0.55f, new ToneRecipe(Wave.Sine, 360f)
         {
             FreqEnd = 1440f,
             SweepCurve = 0.8f,
@@ -179,8 +179,8 @@ internal static class InterfaceSounds
             Decay = 0.25f,
             Gain = 0.3f,
         });
-        Synth.AddTone(b, 0.42f, 0.3f, new ToneSpec(Wave.Sine, 2093f) { Decay = 0.08f, Gain = 0.3f });
-        Synth.AddTone(b, 0.5f, 0.25f, new ToneSpec(Wave.Sine, 3136f) { Decay = 0.07f, Gain = 0.25f });
+        Synth.AddTone(b, 0.42f, 0.3f, new ToneRecipe(Wave.Sine, 2093f) { Decay = 0.08f, Gain = 0.3f });
+        Synth.AddTone(b, 0.5f, 0.25f, new ToneRecipe(Wave.Sine, 3136f) { Decay = 0.07f, Gain = 0.25f });
         return Synth.Finish(b, 0.7f);
     }
 }

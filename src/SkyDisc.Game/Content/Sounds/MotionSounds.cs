@@ -34,7 +34,7 @@ internal static class MotionSounds
             Whoosh(b, i * step - step * 0.3f, step * 1.6f, 0.5f, 500f, 2600f, 1f, (uint)(171 + i));
         }
 
-        Synth.AddNoise(b, 0f, loop + overlap, new NoiseSpec(FilterKind.Bandpass, 900f)
+        Synth.AddNoise(b, 0f, loop + overlap, new NoiseRecipe(FilterKind.Bandpass, 900f)
         {
             Q = 0.8f,
             Gain = 0.12f,
@@ -52,7 +52,7 @@ internal static class MotionSounds
         const float overlap = 0.15f;
         var b = Synth.Buffer(loop + overlap);
         var length = loop + overlap;
-        Synth.AddNoise(b, 0f, length, new NoiseSpec(FilterKind.Lowpass, 380f)
+        Synth.AddNoise(b, 0f, length, new NoiseRecipe(FilterKind.Lowpass, 380f)
         {
             Brown = 0.7f,
             Attack = 0f,
@@ -62,7 +62,7 @@ internal static class MotionSounds
             TremoloDepth = 0.3f,
             Seed = 191,
         });
-        Synth.AddNoise(b, 0f, length, new NoiseSpec(FilterKind.Bandpass, 2600f)
+        Synth.AddNoise(b, 0f, length, new NoiseRecipe(FilterKind.Bandpass, 2600f)
         {
             Q = 1.2f,
             Attack = 0f,
@@ -80,7 +80,7 @@ internal static class MotionSounds
     public static float[] Boost()
     {
         var b = Synth.Buffer(0.5f);
-        var zap = new ToneSpec(Wave.Saw, 180f)
+        var zap = new ToneRecipe(Wave.Saw, 180f)
         {
             FreqEnd = 1800f,
             SweepCurve = 1.4f,
@@ -93,7 +93,7 @@ internal static class MotionSounds
         };
         Synth.AddTone(b, 0f, 0.5f, zap);
         Synth.AddTone(b, 0f, 0.5f, zap with { Wave = Wave.Square, Freq = 360f, FreqEnd = 3600f, Duty = 0.3f, Gain = 0.25f });
-        Synth.AddNoise(b, 0f, 0.5f, new NoiseSpec(FilterKind.Bandpass, 800f)
+        Synth.AddNoise(b, 0f, 0.5f, new NoiseRecipe(FilterKind.Bandpass, 800f)
         {
             CutoffEnd = 5000f,
             Q = 1.5f,
@@ -106,7 +106,7 @@ internal static class MotionSounds
 
     // A passing whoosh: bandpassed noise that swells and fades, its band rising as it gets louder.
     private static void Whoosh(float[] b, float at, float length, float peakAt, float low, float high, float gain, uint seed) =>
-        Synth.AddNoise(b, at, length, new NoiseSpec(FilterKind.Bandpass, low)
+        Synth.AddNoise(b, at, length, new NoiseRecipe(FilterKind.Bandpass, low)
         {
             CutoffEnd = high,
             CutoffFollowsEnvelope = true,

@@ -18,7 +18,7 @@ internal static class RewardSounds
         var b = Synth.Buffer(1.4f);
         foreach (var (ratio, gain, decay) in new[] { (1f, 1f, 0.6f), (2f, 0.45f, 0.35f), (2.76f, 0.35f, 0.25f), (5.4f, 0.15f, 0.1f) })
         {
-            Synth.AddTone(b, 0f, 1.4f, new ToneSpec(Wave.Sine, 1568f * ratio)
+            Synth.AddTone(b, 0f, 1.4f, new ToneRecipe(Wave.Sine, 1568f * ratio)
             {
                 Attack = 0.002f,
                 Decay = decay,
@@ -27,7 +27,7 @@ internal static class RewardSounds
             });
         }
 
-        Synth.AddNoise(b, 0f, 0.01f, new NoiseSpec(FilterKind.Highpass, 5000f) { Decay = 0.003f, Gain = 0.3f, Seed = 81 });
+        Synth.AddNoise(b, 0f, 0.01f, new NoiseRecipe(FilterKind.Highpass, 5000f) { Decay = 0.003f, Gain = 0.3f, Seed = 81 });
         return Synth.Finish(b, 0.7f);
     }
 
@@ -38,11 +38,11 @@ internal static class RewardSounds
         float[] run = [84, 88, 91, 96, 100, 103];
         for (var i = 0; i < run.Length; i++)
         {
-            Synth.AddTone(b, i * 0.045f, 0.35f, new ToneSpec(Wave.Sine, Synth.Midi(run[i])) { Decay = 0.09f, Gain = 0.5f });
-            Synth.AddTone(b, i * 0.045f, 0.35f, new ToneSpec(Wave.Triangle, Synth.Midi(run[i] - 12)) { Decay = 0.06f, Gain = 0.25f });
+            Synth.AddTone(b, i * 0.045f, 0.35f, new ToneRecipe(Wave.Sine, Synth.Midi(run[i])) { Decay = 0.09f, Gain = 0.5f });
+            Synth.AddTone(b, i * 0.045f, 0.35f, new ToneRecipe(Wave.Triangle, Synth.Midi(run[i] - 12)) { Decay = 0.06f, Gain = 0.25f });
         }
 
-        Synth.AddNoise(b, 0f, 0.6f, new NoiseSpec(FilterKind.Highpass, 7000f) { PeakAt = 0.3f, Gain = 0.06f, Seed = 121 });
+        Synth.AddNoise(b, 0f, 0.6f, new NoiseRecipe(FilterKind.Highpass, 7000f) { PeakAt = 0.3f, Gain = 0.06f, Seed = 121 });
         Synth.Echo(b, 0.09f, 0.4f, 0.5f);
         return Synth.Finish(b, 0.75f);
     }
@@ -67,7 +67,7 @@ internal static class RewardSounds
             voice.AddTo(b, at, len);
         }
 
-        Synth.AddNoise(b, 0f, 1.6f, new NoiseSpec(FilterKind.Bandpass, 2200f) { Q = 0.6f, PeakAt = 0.2f, Gain = 0.35f, Seed = 62 });
+        Synth.AddNoise(b, 0f, 1.6f, new NoiseRecipe(FilterKind.Bandpass, 2200f) { Q = 0.6f, PeakAt = 0.2f, Gain = 0.35f, Seed = 62 });
         Synth.AddCrackle(b, 0.05f, 1.3f, 40f, 0.5f, 1500f, 63);
         Reverb.Apply(b, 0.5f, 0.6f, 0.25f);
         return Synth.Finish(b, 0.8f);
@@ -86,7 +86,7 @@ internal static class RewardSounds
             new Vocal(380f * d, 520f * d, 420f, 340f, 900f, 780f) { PeakAt = 0.3f, Gain = 1f, VibratoDepth = 0.5f }.AddTo(b, 0.42f + lag, 0.55f);
         }
 
-        Synth.AddNoise(b, 0.37f, 0.08f, new NoiseSpec(FilterKind.Bandpass, 1600f) { Q = 1f, PeakAt = 0.5f, Gain = 0.25f, Seed = 161 });
+        Synth.AddNoise(b, 0.37f, 0.08f, new NoiseRecipe(FilterKind.Bandpass, 1600f) { Q = 1f, PeakAt = 0.5f, Gain = 0.25f, Seed = 161 });
         Reverb.Apply(b, 0.4f, 0.5f, 0.2f);
         return Synth.Finish(b, 0.8f);
     }
@@ -95,7 +95,7 @@ internal static class RewardSounds
     public static float[] Charge()
     {
         var b = Synth.Buffer(1.25f);
-        var hum = new ToneSpec(Wave.Saw, 90f)
+        var hum = new ToneRecipe(Wave.Saw, 90f)
         {
             FreqEnd = 360f,
             SweepCurve = 1.3f,
@@ -110,7 +110,7 @@ internal static class RewardSounds
         };
         Synth.AddTone(b, 0f, 1.25f, hum);
         Synth.AddTone(b, 0f, 1.25f, hum with { Freq = 90.8f, FreqEnd = 363f, Phase = 0.5f, Gain = 0.5f });
-        Synth.AddTone(b, 0f, 1.25f, new ToneSpec(Wave.Sine, 45f)
+        Synth.AddTone(b, 0f, 1.25f, new ToneRecipe(Wave.Sine, 45f)
         {
             FreqEnd = 180f,
             SweepCurve = 1.3f,
@@ -124,9 +124,9 @@ internal static class RewardSounds
     // A small metallic chime: a sine with its octave and twelfth, fading fast.
     private static void Chime(float[] b, float at, float length, float freq, float decay)
     {
-        Synth.AddTone(b, at, length, new ToneSpec(Wave.Sine, freq) { Attack = 0.001f, Decay = decay, Gain = 0.8f });
-        Synth.AddTone(b, at, length, new ToneSpec(Wave.Sine, freq * 2f) { Attack = 0.001f, Decay = decay * 0.6f, Gain = 0.3f });
-        Synth.AddTone(b, at, length, new ToneSpec(Wave.Square, freq)
+        Synth.AddTone(b, at, length, new ToneRecipe(Wave.Sine, freq) { Attack = 0.001f, Decay = decay, Gain = 0.8f });
+        Synth.AddTone(b, at, length, new ToneRecipe(Wave.Sine, freq * 2f) { Attack = 0.001f, Decay = decay * 0.6f, Gain = 0.3f });
+        Synth.AddTone(b, at, length, new ToneRecipe(Wave.Square, freq)
         {
             Duty = 0.5f,
             Cutoff = 5000f,

@@ -27,7 +27,7 @@ internal static class Synth
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void AddTone(float[] buf, float start, float length, in ToneSpec s)
+    public static void AddTone(float[] buf, float start, float length, in ToneRecipe s)
     {
         var (first, count) = Span(buf, start, length);
         var frames = Frames(length);
@@ -67,7 +67,7 @@ internal static class Synth
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void AddNoise(float[] buf, float start, float length, in NoiseSpec s)
+    public static void AddNoise(float[] buf, float start, float length, in NoiseRecipe s)
     {
         var (first, count) = Span(buf, start, length);
         var frames = Frames(length);

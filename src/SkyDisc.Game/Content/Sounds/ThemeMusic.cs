@@ -144,7 +144,7 @@ internal static class ThemeMusic
 
             var f = Synth.Midi(note);
             var len = beats * Beat * 0.92f;
-            Synth.AddTone(b, beat * Beat, len, new ToneSpec(Wave.Square, f)
+            Synth.AddTone(b, beat * Beat, len, new ToneRecipe(Wave.Square, f)
             {
                 Duty = 0.5f,
                 Cutoff = 2600f,
@@ -156,7 +156,7 @@ internal static class ThemeMusic
                 VibratoDepth = 0.12f,
                 Gain = 0.16f,
             });
-            Synth.AddTone(b, beat * Beat, len, new ToneSpec(Wave.Triangle, f)
+            Synth.AddTone(b, beat * Beat, len, new ToneRecipe(Wave.Triangle, f)
             {
                 Attack = 0.01f,
                 Decay = 0.8f,
@@ -175,7 +175,7 @@ internal static class ThemeMusic
                 for (var k = 0; k < 4; k++)
                 {
                     var at = (bar * 4 + k + 0.5f) * Beat;
-                    Synth.AddTone(b, at, 0.2f, new ToneSpec(Wave.Square, Synth.Midi(note))
+                    Synth.AddTone(b, at, 0.2f, new ToneRecipe(Wave.Square, Synth.Midi(note))
                     {
                         Duty = 0.25f,
                         Cutoff = 2200f,
@@ -197,7 +197,7 @@ internal static class ThemeMusic
             foreach (var note in Chords[Progression[bar]])
             {
                 var f = Synth.Midi(note - 12);
-                Synth.AddTone(b, bar * 4 * Beat, 4 * Beat, new ToneSpec(Wave.Saw, f)
+                Synth.AddTone(b, bar * 4 * Beat, 4 * Beat, new ToneRecipe(Wave.Saw, f)
                 {
                     Cutoff = 900f,
                     Attack = 0.25f,
@@ -220,7 +220,7 @@ internal static class ThemeMusic
             for (var k = 0; k < 8; k++)
             {
                 var note = chord[k % 3] + 12 * (1 + k / 3 % 2);
-                Synth.AddTone(b, (bar * 4 + k * 0.5f) * Beat, 0.5f, new ToneSpec(Wave.Sine, Synth.Midi(note))
+                Synth.AddTone(b, (bar * 4 + k * 0.5f) * Beat, 0.5f, new ToneRecipe(Wave.Sine, Synth.Midi(note))
                 {
                     Attack = 0.002f,
                     Decay = 0.15f,
@@ -242,14 +242,14 @@ internal static class ThemeMusic
                 var f = Synth.Midi(root + offset);
                 var start = (bar * 4 + at) * Beat;
                 var len = beats * Beat * 0.9f;
-                Synth.AddTone(b, start, len, new ToneSpec(Wave.Triangle, f)
+                Synth.AddTone(b, start, len, new ToneRecipe(Wave.Triangle, f)
                 {
                     Attack = 0.005f,
                     Decay = 0.35f,
                     Release = 0.03f,
                     Gain = 0.5f,
                 });
-                Synth.AddTone(b, start, len, new ToneSpec(Wave.Square, f)
+                Synth.AddTone(b, start, len, new ToneRecipe(Wave.Square, f)
                 {
                     Cutoff = 700f,
                     CutoffEnd = 250f,
@@ -268,7 +268,7 @@ internal static class ThemeMusic
         {
             foreach (var at in bar % 4 == 3 ? new[] { 0f, 2f, 2.5f } : [0f, 2f])
             {
-                Synth.AddTone(b, (bar * 4 + at) * Beat, 0.3f, new ToneSpec(Wave.Sine, 150f)
+                Synth.AddTone(b, (bar * 4 + at) * Beat, 0.3f, new ToneRecipe(Wave.Sine, 150f)
                 {
                     FreqEnd = 45f,
                     SweepCurve = 0.4f,
@@ -289,14 +289,14 @@ internal static class ThemeMusic
             {
                 var start = (bar * 4 + at) * Beat;
                 var level = at > 3f ? 0.6f : 1f;
-                Synth.AddNoise(b, start, 0.2f, new NoiseSpec(FilterKind.Bandpass, 2500f)
+                Synth.AddNoise(b, start, 0.2f, new NoiseRecipe(FilterKind.Bandpass, 2500f)
                 {
                     Q = 0.7f,
                     Decay = 0.05f,
                     Gain = 0.4f * level,
                     Seed = (uint)(1000 + bar * 8 + (int)(at * 4)),
                 });
-                Synth.AddTone(b, start, 0.1f, new ToneSpec(Wave.Triangle, 200f) { FreqEnd = 160f, Decay = 0.03f, Gain = 0.25f * level });
+                Synth.AddTone(b, start, 0.1f, new ToneRecipe(Wave.Triangle, 200f) { FreqEnd = 160f, Decay = 0.03f, Gain = 0.25f * level });
             }
         }
     }
@@ -307,7 +307,7 @@ internal static class ThemeMusic
         {
             var open = k % 8 == 7;
             var accent = k % 2 == 1 ? 1f : 0.6f;
-            Synth.AddNoise(b, k * 0.5f * Beat, open ? 0.18f : 0.05f, new NoiseSpec(FilterKind.Highpass, 8000f)
+            Synth.AddNoise(b, k * 0.5f * Beat, open ? 0.18f : 0.05f, new NoiseRecipe(FilterKind.Highpass, 8000f)
             {
                 Decay = open ? 0.06f : 0.015f,
                 Gain = 0.13f * accent,

@@ -1,24 +1,26 @@
 using System.Numerics;
+using SkyDisc.Game.Throw;
 using SkyDisc.Platform.Rendering;
 
 namespace SkyDisc.Game.Content.Tiles;
 
-/// <summary>The launch plaza the thrower stands on: a city square with a target ring and a lane pointing ahead.</summary>
+/// <summary>The launch plaza the thrower stands on: a city square with rings at the thrower's feet and a lane pointing ahead.</summary>
 internal static class StartTile
 {
     public static TileSketch Design()
     {
         var s = new TileSketch(1);
         s.Ground(CityTiles.Pavement);
-        s.Patch(0f, 34f, 22f, 52f, Color.FromHex("#3f6fb5"));
+        var spot = Zezuv.START_POSITION.Z;
+        s.Patch(0f, (spot + 4f + 60f) * 0.5f, 22f, 56f - spot, Color.FromHex("#3f6fb5"));
         for (var i = 0; i < 5; i++)
         {
             s.Patch(0f, 14f + i * 10f, 10f, 1.2f, Color.FromHex("#ffffff"), 2);
         }
 
-        // The launch spot: rings around the thrower's feet.
-        s.Mesh.Ring(3.2f, 3.6f, 0.08f, 24, Color.FromHex("#ffb020"), Matrix4x4.CreateTranslation(0f, 0.1f, 0f));
-        s.Mesh.Ring(1.2f, 1.5f, 0.08f, 20, Color.FromHex("#e8433a"), Matrix4x4.CreateTranslation(0f, 0.11f, 0f));
+        // The launch spot: rings around the thrower's feet, just short of the blue lane.
+        s.Mesh.Ring(3.2f, 3.6f, 0.08f, 24, Color.FromHex("#ffb020"), Matrix4x4.CreateTranslation(0f, 0.16f, spot));
+        s.Mesh.Ring(1.2f, 1.5f, 0.08f, 20, Color.FromHex("#e8433a"), Matrix4x4.CreateTranslation(0f, 0.17f, spot));
         var leaf = Color.FromHex("#4f9a45");
         for (var i = 0; i < 4; i++)
         {

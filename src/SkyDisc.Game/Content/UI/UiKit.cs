@@ -11,6 +11,9 @@ namespace SkyDisc.Game.Content.UI;
 /// </summary>
 public static class UiKit
 {
+    /// <summary>Extra canvas units a cover reaches past the canvas, split over both sides.</summary>
+    public const float BEYOND_CANVAS = 40000f;
+
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -52,10 +55,14 @@ public static class UiKit
         return img;
     }
 
-    /// <summary>A full-screen colour (dimmers, fades); it catches the pointer so taps do not fall through.</summary>
+    /// <summary>
+    /// A full-screen colour (dimmers, fades); it catches the pointer so taps do not fall through. It reaches far
+    /// past the canvas so a letterboxed window is covered edge to edge, bars included.
+    /// </summary>
     public static Image Cover(SceneObject parent, string name, Color color)
     {
         var o = Fill(parent, name);
+        o.GetComponent<RectTransform>()!.SizeDelta = new Vector2(BEYOND_CANVAS, BEYOND_CANVAS);
         var img = o.AddComponent<Image>();
         img.Color = color;
         return img;

@@ -4,9 +4,9 @@ namespace SkyDisc.Game.Content.Sounds;
 /// One pitched note: a waveform whose frequency can sweep (exponentially) and wobble, shaped by an envelope and
 /// optionally a lowpass whose cutoff sweeps too. Times in seconds, frequencies in Hz.
 /// </summary>
-internal readonly record struct ToneSpec
+internal readonly record struct ToneRecipe
 {
-    public ToneSpec(Wave wave, float freq)
+    public ToneRecipe(Wave wave, float freq)
     {
         Wave = wave;
         Freq = freq;

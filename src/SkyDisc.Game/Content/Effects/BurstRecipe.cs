@@ -3,7 +3,7 @@ using SkyDisc.Platform.Rendering;
 namespace SkyDisc.Game.Content.Effects;
 
 /// <summary>How one burst effect looks: what flies, how many, how fast and for how long.</summary>
-internal sealed record BurstSpec(string Name, Mesh Mesh, Color[] Colors, int Count, float Speed, float Lift, float Gravity, float Life)
+internal sealed record BurstRecipe(string Name, Mesh Mesh, Color[] Colors, int Count, float Speed, float Lift, float Gravity, float Life)
 {
     /// <summary>Sideways share of the direction (1 = a round burst).</summary>
     public float Spread { get; init; } = 1f;

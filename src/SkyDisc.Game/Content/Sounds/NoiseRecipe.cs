@@ -4,9 +4,9 @@ namespace SkyDisc.Game.Content.Sounds;
 /// A burst of filtered noise: the body of whooshes, hits and explosions. The cutoff sweeps from
 /// <see cref="Cutoff"/> to <see cref="CutoffEnd"/> over the burst, or follows its envelope for a passing whoosh.
 /// </summary>
-internal readonly record struct NoiseSpec
+internal readonly record struct NoiseRecipe
 {
-    public NoiseSpec(FilterKind filter, float cutoff)
+    public NoiseRecipe(FilterKind filter, float cutoff)
     {
         Filter = filter;
         Cutoff = cutoff;
