@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Globalization;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Resources;
-using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Bench.Throws;
 
@@ -30,21 +28,24 @@ internal sealed class AllocReport : IFrameProbe
         _mark = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>Charges what ran outside the scene's frame (the scripted player) and keeps the frame's figures.</summary>
+    /// <summary>Keeps the frame's figures; <paramref name="frameBytes"/> (overhead excluded) must match what was charged.</summary>
     public void Commit(long frameBytes)
     {
         var charged = 0L;
-        foreach (var (_, bytes) in _frame)
-        {
-            charged += bytes;
-        }
-
-        Add((FrameWork.Destroys, "outside the frame"), frameBytes - Overhead - charged);
         foreach (var (key, bytes) in _frame)
         {
+            charged += bytes;
             Add(key, bytes);
         }
+
+        Unaccounted += frameBytes - charged;
     }
+
+    /// <summary>Bytes the frames allocated that no charge explains (should stay near zero).</summary>
+    public long Unaccounted { get; private set; }
+
+    /// <summary>The frame ended at counter reading <paramref name="now"/>: the last piece is charged.</summary>
+    public void EndFrame(long now) => Charge(now);
 
     public void Enter(FrameWork work, object? source)
     {
@@ -52,7 +53,12 @@ internal sealed class AllocReport : IFrameProbe
         Charge(now);
         if (_depth < _stack.Length)
         {
-            _stack[_depth] = (work, source is Component or IEnumerator ? source.GetType() : source);
+            _stack[_depth] = (work, source switch
+            {
+                null or Template => source,
+                Delegate d => d.Method.DeclaringType,
+                _ => source.GetType(),
+            });
         }
 
         _depth++;
@@ -101,7 +107,7 @@ internal sealed class AllocReport : IFrameProbe
         var bytes = now - _mark;
         if (bytes != 0)
         {
-            var key = _depth == 0 ? (FrameWork.Destroys, "frame bookkeeping") : _stack[Math.Min(_depth, _stack.Length) - 1];
+            var key = _depth == 0 ? (FrameWork.Destroys, "outside any stage (input, clock)") : _stack[Math.Min(_depth, _stack.Length) - 1];
             _frame.Add((key, bytes));
         }
     }

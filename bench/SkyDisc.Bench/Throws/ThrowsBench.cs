@@ -69,7 +69,9 @@ public static class ThrowsBench
                 sw.Restart();
                 host.Step();
                 sw.Stop();
-                var used = GC.GetAllocatedBytesForCurrentThread() - bytes - (report?.Overhead ?? 0);
+                var after = GC.GetAllocatedBytesForCurrentThread();
+                report?.EndFrame(after);
+                var used = after - bytes - (report?.Overhead ?? 0);
                 frameMs.Add(sw.Elapsed.TotalMilliseconds);
                 if (inFlight && gm.isGameStarted && !gm.isGameEnded)
                 {
@@ -99,6 +101,11 @@ public static class ThrowsBench
             foreach (var line in report.Lines(Math.Max(1, flightFrames)))
             {
                 Console.WriteLine(line);
+            }
+
+            if (Math.Abs(report.Unaccounted) > flightFrames)
+            {
+                Console.Error.WriteLine("the allocation report misses " + report.Unaccounted + " bytes");
             }
         }
 

@@ -48,6 +48,9 @@ public enum FrameWork
     /// <summary>Tweens and their completion actions (stage 7).</summary>
     Tweens,
 
+    /// <summary>One tween's completion action; the source is the action.</summary>
+    TweenCompleted,
+
     /// <summary>Animation controllers (stage 7).</summary>
     Animators,
 

@@ -14,6 +14,9 @@ public sealed class RoutineScheduler
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _pass = new();
 
+    // Finished routines are kept for the next start, so only the handle is new each time.
+    private readonly Stack<Routine> _spare = new();
+
     internal RoutineScheduler(Scene scene) => _scene = scene;
 
     public int Count => _routines.Count;
@@ -25,7 +28,8 @@ public sealed class RoutineScheduler
             return null;
         }
 
-        var r = new Routine(owner, body);
+        var r = _spare.Count > 0 ? _spare.Pop() : new Routine();
+        r.Begin(owner, body);
         _routines.Add(r);
         Advance(r);
         return r.Handle;
@@ -82,7 +86,22 @@ public sealed class RoutineScheduler
         }
 
         _pass.Clear();
-        _routines.RemoveAll(static r => r.Handle.IsFinished);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.Handle.IsFinished)
+            {
+                r.End();
+                _spare.Push(r);
+            }
+            else
+            {
+                _routines[kept++] = r;
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     private void Advance(Routine r)
@@ -150,18 +169,27 @@ public sealed class RoutineScheduler
         private double _until;
         private long _frame;
 
-        public Routine(Component owner, IEnumerator body)
+        public Component Owner { get; private set; } = null!;
+
+        public RoutineHandle Handle { get; private set; } = null!;
+
+        public Stack<IEnumerator> Stack { get; } = new();
+
+        public void Begin(Component owner, IEnumerator body)
         {
             Owner = owner;
             Handle = new RoutineHandle(owner);
             Stack.Push(body);
         }
 
-        public Component Owner { get; }
-
-        public RoutineHandle Handle { get; }
-
-        public Stack<IEnumerator> Stack { get; } = new();
+        /// <summary>Lets go of everything the finished routine held before it waits for reuse.</summary>
+        public void End()
+        {
+            Stack.Clear();
+            _wait = null;
+            Owner = null!;
+            Handle = null!;
+        }
 
         public void SetWait(object? wait, Scene scene)
         {

@@ -204,22 +204,27 @@ public sealed partial class Scene
 
     private void FlushDestroys()
     {
+        // Batches go through reused lists: destroy callbacks may queue more, which run in the next round.
         if (_componentDestroyQueue.Count > 0)
         {
-            var comps = _componentDestroyQueue.ToArray();
+            _componentDestroyBatch.Clear();
+            _componentDestroyBatch.AddRange(_componentDestroyQueue);
             _componentDestroyQueue.Clear();
-            foreach (var c in comps)
+            foreach (var c in _componentDestroyBatch)
             {
                 DestroyComponentNow(c);
                 c.SceneObject.RemoveComponent(c);
             }
+
+            _componentDestroyBatch.Clear();
         }
 
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            _destroyBatch.Clear();
+            _destroyBatch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var o in batch)
+            foreach (var o in _destroyBatch)
             {
                 if (o.IsDestroyed)
                 {
@@ -244,6 +249,8 @@ public sealed partial class Scene
                 }
             }
         }
+
+        _destroyBatch.Clear();
     }
 
     private void DestroyTree(SceneObject o)
@@ -253,9 +260,10 @@ public sealed partial class Scene
             DestroyTree(o.Transform.GetChild(i).SceneObject);
         }
 
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            DestroyComponentNow(c);
+            DestroyComponentNow(components[i]);
         }
 
         o.IsDestroyed = true;
