@@ -29,6 +29,9 @@ internal sealed class DesktopHost : IDisposable
     private RaylibAudioBackend? _audio;
     private RenderTexture2D? _lowRes;
 
+    /// <summary>Runs after every frame's tick (start-up timing, for one).</summary>
+    public Action? AfterTick { get; set; }
+
     /// <summary>A scripted player that plays the game in the window (--autoplay), or null.</summary>
     public AutoPlayer? Autoplayer { get; set; }
 
@@ -165,6 +168,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.IsKeyPressed(KeyboardKey.Escape),
             Raylib.IsKeyPressed(KeyboardKey.Space));
         _scene.Tick(dt);
+        AfterTick?.Invoke();
         _audio?.Update();
         Draw(dt);
     }

@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Demo;
 using SkyDisc.Desktop.Devices;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
+using SkyDisc.Game.Core;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.Storage;
@@ -67,11 +69,27 @@ public static class Program
         {
             DemoScene.Build(scene);
         }
-        else if (options.Autoplay)
+        else
         {
-            host.Autoplayer = new AutoPlayer(scene, options.Seed);
+            if (options.Autoplay)
+            {
+                host.Autoplayer = new AutoPlayer(scene, options.Seed);
+            }
+
+            host.AfterTick = ReportReady(host, log);
         }
 
         return host.Run();
     }
+
+    /// <summary>Logs once how long the process took to reach the ready main screen.</summary>
+    private static Action ReportReady(DesktopHost host, LogSink log) => () =>
+    {
+        if (GameManager.Instance is { isDone: true } && UIManager.Instance is { curState: UIManager.STATES.MAIN })
+        {
+            var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            log.Info($"Ready to play {ms:0} ms after start.");
+            host.AfterTick = null;
+        }
+    };
 }
