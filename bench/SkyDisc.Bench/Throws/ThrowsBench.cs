@@ -11,7 +11,9 @@ namespace SkyDisc.Bench.Throws;
 
 /// <summary>
 /// Plays throws headless with the autoplay driver on a saved record with the given levels (the first-throw
-/// tutorial marked done), one JSON line per throw, then a summary line.
+/// tutorial marked done), one JSON line per throw, then a summary line. <c>--alloc-report</c> adds one line per
+/// allocating source during flight (before the summary); <c>--alloc-limit B</c> fails the run when flight frames
+/// allocate more than B bytes on average.
 /// </summary>
 public static class ThrowsBench
 {
@@ -39,6 +41,8 @@ public static class ThrowsBench
             return 1;
         }
 
+        var report = args.Contains("--alloc-report") ? new AllocReport() : null;
+        scene.Probe = report;
         var player = new AutoPlayer(scene, seed);
         host.BeforeFrame = h =>
         {
@@ -60,16 +64,20 @@ public static class ThrowsBench
             {
                 var gm = GameManager.Instance!;
                 var inFlight = gm.isGameStarted && !gm.isGameEnded;
+                report?.BeginFrame();
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 host.Step();
                 sw.Stop();
-                var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                var after = GC.GetAllocatedBytesForCurrentThread();
+                report?.EndFrame(after);
+                var used = after - bytes - (report?.Overhead ?? 0);
                 frameMs.Add(sw.Elapsed.TotalMilliseconds);
                 if (inFlight && gm.isGameStarted && !gm.isGameEnded)
                 {
                     flightBytes += used;
                     flightFrames++;
+                    report?.Commit(used);
                 }
 
                 tilesMax = Math.Max(tilesMax, ActiveTiles());
@@ -88,6 +96,19 @@ public static class ThrowsBench
             }
         }
 
+        if (report is not null)
+        {
+            foreach (var line in report.Lines(Math.Max(1, flightFrames)))
+            {
+                Console.WriteLine(line);
+            }
+
+            if (Math.Abs(report.Unaccounted) > flightFrames)
+            {
+                Console.Error.WriteLine("the allocation report misses " + report.Unaccounted + " bytes");
+            }
+        }
+
         frameMs.Sort();
         var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         var summary = string.Create(CultureInfo.InvariantCulture,
@@ -95,6 +116,15 @@ public static class ThrowsBench
             + $"\"alloc_bytes_per_frame\":{(flightFrames == 0 ? 0 : flightBytes / (double)flightFrames):0.0},\"peak_mb\":{peakMb:0.0},"
             + $"\"tiles_active_max\":{tilesMax},\"tiles_made\":{EnviPooling.Instance?.item.Count ?? 0}}}");
         Console.WriteLine(summary);
+        var perFrame = flightFrames == 0 ? 0 : flightBytes / (double)flightFrames;
+        var limit = Arg(args, "--alloc-limit", -1);
+        if (limit >= 0 && perFrame > limit)
+        {
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"flight frames allocate {perFrame:0.0} bytes on average, over the limit of {limit}"));
+            failures++;
+        }
+
         return failures == 0 ? 0 : 1;
     }
 

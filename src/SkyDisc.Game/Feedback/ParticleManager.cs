@@ -5,7 +5,11 @@ using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.Feedback;
 
-/// <summary>Creates short-lived effects by name from "Prefabs/VFX/" and removes them after their life time.</summary>
+/// <summary>
+/// Shows short-lived effects by name from "Prefabs/VFX/" and takes them away after their life time. A shown
+/// effect is switched off at the end of its life and shown again for the next request of the same name, so
+/// effects that come back all through a throw are built once.
+/// </summary>
 public sealed class ParticleManager : Component
 {
     public const string PARTICLE = "Prefabs/VFX/";
@@ -23,40 +27,47 @@ public sealed class ParticleManager : Component
     /// <summary>The latest burst effect.</summary>
     public SceneObject? explode;
 
+    private readonly Dictionary<string, List<SceneObject>> pool = new(StringComparer.Ordinal);
+    private readonly List<(SceneObject Effect, Transform? Home, double Until, long Frame)> live = new();
+
+    /// <summary>Effects made so far for the pool, all names together.</summary>
+    internal int PooledCount { get; private set; }
+
     protected override void OnCreated() => Instance = this;
 
     public void InstantiateVFX(string id, Vector3 pos, float lifeTime)
     {
-        var made = Make(id, particleTemp);
+        var made = Take(id, particleTemp);
         if (made is null)
         {
             return;
         }
 
         made.Transform.Position = pos;
-        Live(made, lifeTime);
+        Live(made, particleTemp, lifeTime);
     }
 
     /// <summary>The effect follows <paramref name="parent"/> for its whole life.</summary>
     public void InstantiateVFX(string id, Transform parent, float lifeTime)
     {
-        var made = Make(id, particleTemp);
+        var made = Take(id, particleTemp);
         if (made is null)
         {
             return;
         }
 
         made.Transform.SetParent(parent, keepWorld: true);
-        Live(made, lifeTime);
+        Live(made, particleTemp, lifeTime);
     }
 
     /// <summary>A screen-space effect on the UI canvas.</summary>
     public void InstantiateFeverVFX(string id, float lifeTime)
     {
-        var made = Make(id, UIManager.Instance?.canvas);
+        var canvas = UIManager.Instance?.canvas;
+        var made = Take(id, canvas);
         if (made is not null)
         {
-            Live(made, lifeTime);
+            Live(made, canvas, lifeTime);
         }
     }
 
@@ -86,6 +97,65 @@ public sealed class ParticleManager : Component
         made.SetActive(true);
     }
 
+    protected override void OnFrame()
+    {
+        var now = Scene.Time.Time;
+        var frame = Scene.Time.FrameCount;
+        for (var i = live.Count - 1; i >= 0; i--)
+        {
+            // Shown for at least the frame it appeared in, like any timed wait.
+            var (effect, home, until, shownIn) = live[i];
+            if ((now < until - 1e-9 || frame == shownIn) && !effect.IsDestroyed)
+            {
+                continue;
+            }
+
+            live.RemoveAt(i);
+            if (effect.IsDestroyed)
+            {
+                continue;
+            }
+
+            effect.SetActive(false);
+            if (effect.Transform.Parent != home)
+            {
+                effect.Transform.SetParent(home, keepWorld: true);
+            }
+        }
+    }
+
+    /// <summary>A finished effect of this name, or a new one; inactive, under its holder.</summary>
+    private SceneObject? Take(string id, Transform? home)
+    {
+        if (!pool.TryGetValue(id, out var shown))
+        {
+            shown = new List<SceneObject>();
+            pool[id] = shown;
+        }
+
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            var o = shown[i];
+            if (o.IsDestroyed)
+            {
+                shown.RemoveAt(i);
+            }
+            else if (!o.ActiveSelf && o.Transform.Parent == home)
+            {
+                return o;
+            }
+        }
+
+        var made = Make(id, home);
+        if (made is not null)
+        {
+            shown.Add(made);
+            PooledCount++;
+        }
+
+        return made;
+    }
+
     private SceneObject? Make(string id, Transform? parent)
     {
         var template = Scene.Resources.Load<Template>(PARTICLE + id);
@@ -98,15 +168,9 @@ public sealed class ParticleManager : Component
         return Scene.Resources.Instantiate(template, parent, active: false);
     }
 
-    private static void Live(SceneObject made, float lifeTime)
+    private void Live(SceneObject made, Transform? home, float lifeTime)
     {
         made.SetActive(true);
-        Chronos.WaitOnSecond(() =>
-        {
-            if (!made.IsDestroyed)
-            {
-                made.Destroy();
-            }
-        }, lifeTime);
+        live.Add((made, home, Scene.Time.Time + lifeTime, Scene.Time.FrameCount));
     }
 }

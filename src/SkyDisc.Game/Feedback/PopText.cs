@@ -26,6 +26,27 @@ public sealed class PopText : Component
         Transform.LocalScale = Vector3.Zero;
     }
 
+    // Shown again (from the effect pool), it pops again from the start.
+    protected override void OnEnabled()
+    {
+        if (age <= 0f)
+        {
+            return;
+        }
+
+        age = 0f;
+        Transform.LocalScale = Vector3.Zero;
+        if (rect is not null)
+        {
+            rect.AnchoredPosition = start;
+        }
+
+        if (label is not null)
+        {
+            label.Alpha = 1f;
+        }
+    }
+
     protected override void OnFrame()
     {
         age += Scene.Time.DeltaTime;

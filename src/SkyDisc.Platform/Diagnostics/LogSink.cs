@@ -72,12 +72,17 @@ public sealed class LogSink
             }
 
             _entries.Add(new LogEntry(level, message));
-            Echo?.WriteLine(level switch
+            if (Echo is { } echo)
             {
-                LogLevel.Warning => "[warn] " + message,
-                LogLevel.Error => "[error] " + message,
-                _ => message,
-            });
+                // Prefix and line written apart, so echoing builds no new string.
+                echo.Write(level switch
+                {
+                    LogLevel.Warning => "[warn] ",
+                    LogLevel.Error => "[error] ",
+                    _ => "",
+                });
+                echo.WriteLine(message);
+            }
         }
     }
 }

@@ -85,8 +85,15 @@ public abstract class Collider : Component
     /// <summary>Makes the engine primitive for this collider at a world scale (absolute values).</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
 
+    /// <summary>The engine shape kept from the last time this collider was in the world.</summary>
+    internal ColliderShape? SpareShape { get; set; }
+
     /// <summary>Size or kind changed: the collider is rebuilt at the next step.</summary>
-    protected void ShapeChanged() => World?.RebuildCollider(this);
+    protected void ShapeChanged()
+    {
+        World?.RebuildCollider(this);
+        SpareShape = null;
+    }
 
     protected internal sealed override void OnEnabled() => PhysicsWorld.Of(Scene).AddCollider(this);
 

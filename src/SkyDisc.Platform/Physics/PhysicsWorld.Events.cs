@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Physics.Internal;
 using SkyDisc.Platform.Scenes;
 
@@ -184,6 +185,8 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            var probe = _scene.Probe;
+            probe?.Enter(FrameWork.PhysicsEvent, c);
             try
             {
                 switch (kind)
@@ -205,6 +208,10 @@ public sealed partial class PhysicsWorld
             catch (Exception ex)
             {
                 _scene.Log.Error($"{c.GetType().Name} on '{target.Name}': {ex}");
+            }
+            finally
+            {
+                probe?.Exit();
             }
         }
     }

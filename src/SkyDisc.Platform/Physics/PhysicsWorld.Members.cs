@@ -6,9 +6,13 @@ using SkyDisc.Platform.Physics.Internal;
 namespace SkyDisc.Platform.Physics;
 
 // Who is in the simulation. Joining waits for the next step (objects are often placed after being enabled);
-// leaving is immediate and queues the contact and overlap ends for the next physics stage.
+// leaving is immediate and queues the contact and overlap ends for the next physics stage. Tiles switch their
+// colliders on and off all through a throw, so a static collider's engine body goes back to a spare list when
+// it leaves and its shape stays with the collider: joining again allocates nothing.
 public sealed partial class PhysicsWorld
 {
+    private readonly Stack<RigidBody> _spareStatics = new();
+
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _statics = new();
     private readonly List<Rigidbody> _pendingBodies = new();
@@ -169,7 +173,8 @@ public sealed partial class PhysicsWorld
 
         var t = c.Transform;
         var scale = t.LossyScale;
-        var primitive = c.CreatePrimitive(Abs(scale));
+        var shape = c.SpareShape is { } spare && spare.Scale == scale ? spare : new ColliderShape(c.CreatePrimitive(Abs(scale)), scale, c);
+        c.SpareShape = null;
         var center = c.Center * scale;
         if (rb?.Body is { } owner)
         {
@@ -183,7 +188,7 @@ public sealed partial class PhysicsWorld
                 offset = Vector3.Transform(t.Position - rb.Transform.Position, inv) + Vector3.Transform(center, turn);
             }
 
-            var shape = new ColliderShape(primitive, offset.ToJ(), JMatrix.CreateFromQuaternion(turn.ToJ()), c, false);
+            shape.Place(offset.ToJ(), JMatrix.CreateFromQuaternion(turn.ToJ()), isStatic: false);
             owner.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.SetMassInertia(rb.Mass);
             c.Shape = shape;
@@ -195,15 +200,12 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            var body = Engine.CreateRigidBody();
+            var body = _spareStatics.Count > 0 ? _spareStatics.Pop() : NewStaticBody();
             body.Tag = c;
             body.Position = t.Position.ToJ();
             body.Orientation = t.Rotation.ToJ();
-            var shape = new ColliderShape(primitive, center.ToJ(), JMatrix.Identity, c, true);
+            shape.Place(center.ToJ(), JMatrix.Identity, isStatic: true);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            body.MotionType = MotionType.Static;
-            body.BeginCollide += _onBegin;
-            body.EndCollide += _onEnd;
             c.Shape = shape;
             c.StaticBody = body;
             c.StaticIndex = _statics.Count;
@@ -228,9 +230,10 @@ public sealed partial class PhysicsWorld
         _triggers.EndOverlapsOf(c, _events);
         if (c.StaticBody is { } body)
         {
-            body.BeginCollide -= _onBegin;
-            body.EndCollide -= _onEnd;
-            Engine.Remove(body);
+            // Taking the shape off also drops its engine contacts; the empty body waits for the next static.
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            body.Tag = null;
+            _spareStatics.Push(body);
             SwapRemove(_statics, c.StaticIndex, static (x, i) => x.StaticIndex = i);
             c.StaticIndex = -1;
         }
@@ -247,5 +250,15 @@ public sealed partial class PhysicsWorld
         c.Shape = null;
         c.Body = null;
         c.StaticBody = null;
+        c.SpareShape = shape;
+    }
+
+    private RigidBody NewStaticBody()
+    {
+        var body = Engine.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.BeginCollide += _onBegin;
+        body.EndCollide += _onEnd;
+        return body;
     }
 }

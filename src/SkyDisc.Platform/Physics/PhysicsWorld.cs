@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Physics.Internal;
 using SkyDisc.Platform.Scenes;
 
@@ -86,14 +87,19 @@ public sealed partial class PhysicsWorld : IPhysicsStage
             return;
         }
 
+        var probe = _scene.Probe;
+        probe?.Enter(FrameWork.PhysicsJoin, null);
         Flush();
+        probe?.Exit();
         BeginStep(dt);
+        probe?.Enter(FrameWork.PhysicsEngine, null);
         var h = dt / EngineStepsPerStep;
         for (var i = 0; i < EngineStepsPerStep; i++)
         {
             Engine.Step(h, false);
         }
 
+        probe?.Exit();
         EndStep();
         _triggers.Update(_events);
         StepCount++;

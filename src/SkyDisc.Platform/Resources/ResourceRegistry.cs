@@ -1,3 +1,4 @@
+using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Platform.Resources;
@@ -11,6 +12,9 @@ public sealed class ResourceRegistry
     private readonly Scene _scene;
     private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
 
+    // An instant load never changes, so one request per path serves every later load of it.
+    private readonly Dictionary<string, ResourceRequest> _instant = new(StringComparer.Ordinal);
+
     internal ResourceRegistry(Scene scene) => _scene = scene;
 
     /// <summary>Frames an asynchronous load takes; 0 = done at once (tests raise it to check waiting).</summary>
@@ -18,17 +22,34 @@ public sealed class ResourceRegistry
 
     public int Count => _assets.Count;
 
-    public void Register(string path, object asset) => _assets[path] = asset;
+    public void Register(string path, object asset)
+    {
+        _assets[path] = asset;
+        _instant.Remove(path);
+    }
 
-    public void Register(Template template, string path) => _assets[path] = template;
+    public void Register(Template template, string path) => Register(path, (object)template);
 
     public bool Contains(string path) => _assets.ContainsKey(path);
 
     public T? Load<T>(string path)
         where T : class => _assets.TryGetValue(path, out var a) ? a as T : null;
 
-    public ResourceRequest LoadAsync(string path) =>
-        new(_scene, _assets.TryGetValue(path, out var a) ? a : null, LatencyFrames);
+    public ResourceRequest LoadAsync(string path)
+    {
+        if (LatencyFrames > 0)
+        {
+            return new(_scene, _assets.TryGetValue(path, out var a) ? a : null, LatencyFrames);
+        }
+
+        if (!_instant.TryGetValue(path, out var request))
+        {
+            request = new(_scene, _assets.TryGetValue(path, out var a) ? a : null, 0);
+            _instant[path] = request;
+        }
+
+        return request;
+    }
 
     /// <summary>The assets of type T directly in <paramref name="folder"/>, ordered by their names.</summary>
     public List<T> LoadAll<T>(string folder)
@@ -60,18 +81,26 @@ public sealed class ResourceRegistry
     /// </summary>
     public SceneObject Instantiate(Template template, Transform? parent = null, bool active = true)
     {
-        var root = new SceneObject(_scene, template.Name + "(Clone)", null, false);
-        template.Build(root);
-        // The builder may have set the root active; the caller decides.
-        root.SetActive(false);
-        var pos = root.Transform.LocalPosition;
-        var rot = root.Transform.LocalRotation;
-        var scale = root.Transform.LocalScale;
-        root.Transform.SetParent(parent, keepWorld: false);
-        root.Transform.LocalPosition = pos;
-        root.Transform.LocalRotation = rot;
-        root.Transform.LocalScale = scale;
-        root.SetActive(active);
-        return root;
+        _scene.Probe?.Enter(FrameWork.Instantiate, template);
+        try
+        {
+            var root = new SceneObject(_scene, template.Name + "(Clone)", null, false);
+            template.Build(root);
+            // The builder may have set the root active; the caller decides.
+            root.SetActive(false);
+            var pos = root.Transform.LocalPosition;
+            var rot = root.Transform.LocalRotation;
+            var scale = root.Transform.LocalScale;
+            root.Transform.SetParent(parent, keepWorld: false);
+            root.Transform.LocalPosition = pos;
+            root.Transform.LocalRotation = rot;
+            root.Transform.LocalScale = scale;
+            root.SetActive(active);
+            return root;
+        }
+        finally
+        {
+            _scene.Probe?.Exit();
+        }
     }
 }

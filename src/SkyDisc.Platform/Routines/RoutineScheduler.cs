@@ -1,4 +1,5 @@
 using System.Collections;
+using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Platform.Routines;
@@ -13,6 +14,9 @@ public sealed class RoutineScheduler
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _pass = new();
 
+    // Finished routines are kept for the next start, so only the handle is new each time.
+    private readonly Stack<Routine> _spare = new();
+
     internal RoutineScheduler(Scene scene) => _scene = scene;
 
     public int Count => _routines.Count;
@@ -24,7 +28,8 @@ public sealed class RoutineScheduler
             return null;
         }
 
-        var r = new Routine(owner, body);
+        var r = _spare.Count > 0 ? _spare.Pop() : new Routine();
+        r.Begin(owner, body);
         _routines.Add(r);
         Advance(r);
         return r.Handle;
@@ -81,7 +86,22 @@ public sealed class RoutineScheduler
         }
 
         _pass.Clear();
-        _routines.RemoveAll(static r => r.Handle.IsFinished);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.Handle.IsFinished)
+            {
+                r.End();
+                _spare.Push(r);
+            }
+            else
+            {
+                _routines[kept++] = r;
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     private void Advance(Routine r)
@@ -90,6 +110,8 @@ public sealed class RoutineScheduler
         {
             var top = r.Stack.Peek();
             bool moved;
+            var probe = _scene.Probe;
+            probe?.Enter(FrameWork.Routine, top);
             try
             {
                 moved = top.MoveNext();
@@ -99,6 +121,10 @@ public sealed class RoutineScheduler
                 _scene.Log.Error($"Routine on '{r.Owner.SceneObject.Name}' failed: {e}");
                 Finish(r);
                 return;
+            }
+            finally
+            {
+                probe?.Exit();
             }
 
             if (r.Handle.IsFinished)
@@ -143,18 +169,27 @@ public sealed class RoutineScheduler
         private double _until;
         private long _frame;
 
-        public Routine(Component owner, IEnumerator body)
+        public Component Owner { get; private set; } = null!;
+
+        public RoutineHandle Handle { get; private set; } = null!;
+
+        public Stack<IEnumerator> Stack { get; } = new();
+
+        public void Begin(Component owner, IEnumerator body)
         {
             Owner = owner;
             Handle = new RoutineHandle(owner);
             Stack.Push(body);
         }
 
-        public Component Owner { get; }
-
-        public RoutineHandle Handle { get; }
-
-        public Stack<IEnumerator> Stack { get; } = new();
+        /// <summary>Lets go of everything the finished routine held before it waits for reuse.</summary>
+        public void End()
+        {
+            Stack.Clear();
+            _wait = null;
+            Owner = null!;
+            Handle = null!;
+        }
 
         public void SetWait(object? wait, Scene scene)
         {

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using SkyDisc.Platform.Animation;
+using SkyDisc.Platform.Diagnostics;
 
 namespace SkyDisc.Platform.Scenes;
 
@@ -34,11 +35,15 @@ public sealed partial class Scene
             _physicsAccumulator -= step;
             RunStarts();
             Time.InPhysicsStep = true;
-            RunList(_stepList, static c => c.OnPhysicsStep());
+            RunList(_stepList, static c => c.OnPhysicsStep(), FrameWork.StepCallbacks, FrameWork.StepCallback);
+            Probe?.Enter(FrameWork.Physics, null);
             Physics?.Step(step);
+            Probe?.Exit();
             Time.PhysicsTime += step;
             Time.PhysicsStepCount++;
+            Probe?.Enter(FrameWork.PhysicsRoutines, null);
             Routines.ResumePhysicsWaiters();
+            Probe?.Exit();
             Time.InPhysicsStep = false;
         }
 
@@ -46,25 +51,37 @@ public sealed partial class Scene
         RunStarts();
 
         // 5. UI pointer routing, then frame callbacks in creation order.
+        Probe?.Enter(FrameWork.UiPointer, null);
         Ui.ProcessPointer(Input);
-        RunList(_frameList, static c => c.OnFrame());
+        Probe?.Exit();
+        RunList(_frameList, static c => c.OnFrame(), FrameWork.FrameCallbacks, FrameWork.FrameCallback);
 
         // 6. Routines waiting for the next frame, scaled or real seconds, or a condition.
+        Probe?.Enter(FrameWork.Routines, null);
         Routines.ResumeFrameWaiters();
+        Probe?.Exit();
 
         // 7. Tweens, animation controllers, then particle systems and trails.
+        Probe?.Enter(FrameWork.Tweens, null);
         Tweens.Step(Time.FrameDeltaTime, real);
+        Probe?.Exit();
+        Probe?.Enter(FrameWork.Animators, null);
         var animators = Registry<Animator>();
         for (var i = 0; i < animators.Count; i++)
         {
             animators[i].Step(Time.FrameDeltaTime, real);
         }
 
+        Probe?.Exit();
+        Probe?.Enter(FrameWork.Effects, null);
         Effects.Step(Time.FrameDeltaTime, real);
+        Probe?.Exit();
 
         // 8. Deferred destroys. Then the host draws.
+        Probe?.Enter(FrameWork.Destroys, null);
         FlushDestroys();
         CompactLists();
+        Probe?.Exit();
     }
 
     /// <summary>Calls a component callback; a fault is logged and the frame goes on.</summary>
@@ -136,6 +153,8 @@ public sealed partial class Scene
         }
 
         // Starts may enable more components; those start in the same pass.
+        var probe = Probe;
+        probe?.Enter(FrameWork.Starts, null);
         while (_startQueue.Count > 0)
         {
             _startBatch.Clear();
@@ -146,17 +165,22 @@ public sealed partial class Scene
                 if (!c.IsStarted && c.IsActiveAndEnabled)
                 {
                     c.IsStarted = true;
+                    probe?.Enter(FrameWork.Start, c);
                     Invoke(c, static x => x.OnStarted());
+                    probe?.Exit();
                 }
             }
         }
 
         _startBatch.Clear();
+        probe?.Exit();
     }
 
-    private void RunList(List<Component> list, Action<Component> callback)
+    private void RunList(List<Component> list, Action<Component> callback, FrameWork stage, FrameWork each)
     {
         // Components added during the pass join next frame; removed ones are skipped and compacted later.
+        var probe = Probe;
+        probe?.Enter(stage, null);
         var n = list.Count;
         for (var i = 0; i < n; i++)
         {
@@ -169,29 +193,38 @@ public sealed partial class Scene
 
             if (c.IsStarted && c.IsActiveAndEnabled)
             {
+                probe?.Enter(each, c);
                 Invoke(c, callback);
+                probe?.Exit();
             }
         }
+
+        probe?.Exit();
     }
 
     private void FlushDestroys()
     {
+        // Batches go through reused lists: destroy callbacks may queue more, which run in the next round.
         if (_componentDestroyQueue.Count > 0)
         {
-            var comps = _componentDestroyQueue.ToArray();
+            _componentDestroyBatch.Clear();
+            _componentDestroyBatch.AddRange(_componentDestroyQueue);
             _componentDestroyQueue.Clear();
-            foreach (var c in comps)
+            foreach (var c in _componentDestroyBatch)
             {
                 DestroyComponentNow(c);
                 c.SceneObject.RemoveComponent(c);
             }
+
+            _componentDestroyBatch.Clear();
         }
 
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            _destroyBatch.Clear();
+            _destroyBatch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var o in batch)
+            foreach (var o in _destroyBatch)
             {
                 if (o.IsDestroyed)
                 {
@@ -216,6 +249,8 @@ public sealed partial class Scene
                 }
             }
         }
+
+        _destroyBatch.Clear();
     }
 
     private void DestroyTree(SceneObject o)
@@ -225,9 +260,10 @@ public sealed partial class Scene
             DestroyTree(o.Transform.GetChild(i).SceneObject);
         }
 
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            DestroyComponentNow(c);
+            DestroyComponentNow(components[i]);
         }
 
         o.IsDestroyed = true;

@@ -30,6 +30,8 @@ public sealed partial class Scene
     private readonly List<Component> _startBatch = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<SceneObject> _destroyBatch = new();
+    private readonly List<Component> _componentDestroyBatch = new();
     private readonly Dictionary<Type, object> _registries = new();
     private int _nextOrder;
     private bool _listsDirty;
@@ -83,6 +85,9 @@ public sealed partial class Scene
 
     /// <summary>Phone services (vibration, links, sharing, notifications, video); test forms until a host sets them.</summary>
     public DeviceServices Devices { get; } = new();
+
+    /// <summary>Told where each piece of the frame's work begins and ends (benchmarks only); null otherwise.</summary>
+    public IFrameProbe? Probe { get; set; }
 
     /// <summary>Set when the game asks to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }

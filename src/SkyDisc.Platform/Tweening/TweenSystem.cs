@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Platform.Tweening;
@@ -9,7 +10,9 @@ public sealed class TweenSystem
     private readonly List<Tween> _tweens = new();
     private readonly List<Tween> _pass = new();
 
-    internal TweenSystem(Scene scene) => _ = scene;
+    private readonly Scene _scene;
+
+    internal TweenSystem(Scene scene) => _scene = scene;
 
     public int Count => _tweens.Count;
 
@@ -97,9 +100,12 @@ public sealed class TweenSystem
                 continue;
             }
 
-            if (t.Advance(t.RealTime ? real : scaled))
+            if (t.Advance(t.RealTime ? real : scaled) && t.Completed is { } completed)
             {
-                t.Completed?.Invoke();
+                var probe = _scene.Probe;
+                probe?.Enter(FrameWork.TweenCompleted, completed);
+                completed();
+                probe?.Exit();
             }
         }
 

@@ -36,6 +36,52 @@ public class EffectTests
         Assert.All(EffectTemplates.Names, n => Assert.Null(kit.Scene.Find(n + "(Clone)")));
     }
 
+    [Theory]
+    [InlineData("Hit")]
+    [InlineData("PerfectText2")]
+    public void A_finished_effect_is_shown_again_from_the_start_without_building_a_new_one(string name)
+    {
+        var kit = GameKit.BootToMain();
+        var pm = ParticleManager.Instance!;
+        void Show(Vector3 at)
+        {
+            if (name == "Hit")
+            {
+                pm.InstantiateVFX(name, at, 0.5f);
+            }
+            else
+            {
+                pm.InstantiateFeverVFX(name, 0.5f);
+            }
+        }
+
+        Show(new Vector3(0f, 2f, 10f));
+        kit.RunSeconds(0.6f);
+        var made = pm.PooledCount;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        Show(new Vector3(5f, 2f, 30f));
+        var showBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        kit.RunFrames(1);
+
+        var effect = kit.Scene.Find(name + "(Clone)")!;
+        Assert.Equal(made, pm.PooledCount);
+        Assert.Equal(0, showBytes);
+        if (name == "Hit")
+        {
+            Assert.Equal(new Vector3(5f, 2f, 30f), effect.Transform.Position);
+            var burst = effect.GetComponent<BurstEffect>()!;
+            Assert.All(burst.pieces, p => Assert.True(p.SceneObject.GetComponent<MeshRenderer>()!.Visible));
+            Assert.True(burst.pieces[0].LocalPosition.Length() < 1f, "the pieces start again near the middle");
+        }
+        else
+        {
+            Assert.True(effect.Transform.LocalScale.X is > 0f and < 0.5f, "the text pops again from nothing");
+        }
+
+        kit.RunSeconds(0.5f);
+        Assert.Null(kit.Scene.Find(name + "(Clone)"));
+    }
+
     [Fact]
     public void Effects_the_manager_keeps_end_themselves_and_the_latest_is_remembered()
     {

@@ -181,6 +181,100 @@ public class ColliderTests
         Assert.True(ball.Transform.Position.Y < -2f);
     }
 
+    public static TheoryData<string, float> ChangesWhileOff => new()
+    {
+        { "nothing", 0.5f },
+        { "resized", 1.5f },
+        { "rescaled", 2.5f },
+        { "moved up", 1.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesWhileOff))]
+    public void A_ground_switched_back_on_has_the_size_scale_and_place_of_that_moment(string change, float restY)
+    {
+        var f = new PhysicsFixture();
+        var ground = f.Ground(thickness: 2f);
+        var other = f.Ground(topY: -50f);
+        var ball = f.Sphere(new Vector3(0, 0.6f, 0));
+        f.Seconds(1f);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.03f);
+
+        // Both off: their engine bodies change hands when they come back.
+        ground.Enabled = false;
+        other.Enabled = false;
+        switch (change)
+        {
+            case "resized":
+                ground.Size = new Vector3(200f, 4f, 200f);
+                break;
+            case "rescaled":
+                ground.Transform.LocalScale = new Vector3(1f, 3f, 1f);
+                break;
+            case "moved up":
+                ground.Transform.Position += Vector3.UnitY;
+                break;
+        }
+
+        f.Steps(1);
+        other.Enabled = true;
+        ground.Enabled = true;
+        ball.Transform.Position = new Vector3(0, restY + 0.1f, 0);
+        ball.Velocity = Vector3.Zero;
+        f.Seconds(1f);
+
+        Assert.Equal(restY, ball.Transform.Position.Y, 0.03f);
+        Assert.Equal(2, f.World.StaticColliderCount);
+    }
+
+    [Fact]
+    public void Switching_tile_colliders_off_and_on_allocates_nothing_once_warm()
+    {
+        var f = new PhysicsFixture();
+        var tiles = new List<BoxCollider>();
+        for (var i = 0; i < 8; i++)
+        {
+            tiles.Add(f.Ground(size: 10f, center: new Vector3(i * 12f, 0f, 0f)));
+        }
+
+        // A ball resting on the first tile loses and regains its contact every cycle.
+        var ball = f.Sphere(new Vector3(0, 0.5f, 0));
+        var begins = 0;
+        ball.SceneObject.AddComponent<OnContact>().Begin = _ => begins++;
+        void Cycle()
+        {
+            // Like the grid: a batch off, then on again a step later.
+            foreach (var t in tiles)
+            {
+                t.Enabled = false;
+            }
+
+            f.Steps(1);
+            foreach (var t in tiles)
+            {
+                t.Enabled = true;
+            }
+
+            f.Steps(1);
+        }
+
+        for (var i = 0; i < 20; i++)
+        {
+            Cycle();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            Cycle();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(8, f.World.StaticColliderCount);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.05f);
+        Assert.Equal(70, begins);
+    }
+
     private static void Remove(Collider c, string how)
     {
         switch (how)

@@ -51,6 +51,24 @@ public class ResourceTests
     }
 
     [Fact]
+    public void Instant_loads_are_done_at_once_and_see_an_asset_registered_again()
+    {
+        var scene = new Scene();
+        var first = new Template("Hit", _ => { });
+        var second = new Template("Hit", _ => { });
+        scene.Resources.Register(first, "Prefabs/VFX/Hit");
+        var before = scene.Resources.LoadAsync("Prefabs/VFX/Hit");
+        Assert.True(before.IsDone);
+        Assert.Same(first, before.Asset);
+        Assert.Null(scene.Resources.LoadAsync("Prefabs/VFX/Nope").Asset);
+
+        scene.Resources.Register(second, "Prefabs/VFX/Hit");
+        Assert.Same(second, scene.Resources.LoadAsync("Prefabs/VFX/Hit").Asset);
+        scene.Resources.Register("Prefabs/VFX/Nope", first);
+        Assert.Same(first, scene.Resources.LoadAsync("Prefabs/VFX/Nope").Asset);
+    }
+
+    [Fact]
     public void A_folder_lists_its_direct_assets_in_name_order()
     {
         var scene = new Scene();

@@ -134,6 +134,26 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_finished_routine_s_handle_stays_finished_and_cannot_stop_the_routines_after_it()
+    {
+        var (host, owner) = Make();
+        var fired = new List<string>();
+        var old = owner.StartRoutine(After(null!, () => fired.Add("old")))!;
+        host.RunFrames(3);
+        Assert.True(old.IsFinished);
+
+        // Later routines may run in the finished one's place; the old handle must not reach them.
+        var next = owner.StartRoutine(After(new WaitSeconds(0.1f), () => fired.Add("next")))!;
+        var waiter = owner.StartRoutine(After(old, () => fired.Add("waited on old")))!;
+        owner.StopRoutine(old);
+        host.RunSeconds(0.5f);
+
+        Assert.Equal(new[] { "old", "waited on old", "next" }, fired);
+        Assert.True(next.IsFinished && waiter.IsFinished);
+        Assert.NotSame(old, next);
+    }
+
+    [Fact]
     public void A_failing_routine_is_logged_and_ends()
     {
         var (host, owner) = Make();
