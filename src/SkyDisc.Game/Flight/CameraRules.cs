@@ -6,7 +6,7 @@ namespace SkyDisc.Game.Flight;
 public static class CameraRules
 {
     /// <summary>The rig's pose in the menus: behind the thrower's right shoulder (the thrower stands at z −25).</summary>
-    public static readonly Vector3 RIG_START = new(1.2f, 1.2f, -24.5f);
+    public static readonly Vector3 RIG_START = new(1.2f, 0.3f, -24.5f);
 
     /// <summary>The camera inside the rig: behind and above, so the locked-on view chases the disc from behind.</summary>
     public static readonly Vector3 CAMERA_OFFSET = new(0f, 1.6f, -8f);

@@ -41,7 +41,7 @@ internal sealed class TileSketch
 
     /// <summary>A flat patch on the ground (roads, fields, snow), stacked by <paramref name="layer"/> to avoid flicker.</summary>
     public void Patch(float x, float z, float w, float d, Color c, int layer = 1) =>
-        Mesh.Plane(w, d, c, Matrix4x4.CreateTranslation(x, 0.06f * layer, z));
+        Mesh.Plane(w, d, c, Matrix4x4.CreateTranslation(x, 0.015f * layer, z));
 
     public void Box(float x, float y, float z, float w, float h, float d, Color c, float yaw = 0f) =>
         Mesh.Box(new Vector3(w, h, d), c, Place(x, y + h * 0.5f, z, yaw));
