@@ -1,3 +1,4 @@
+using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Platform.Effects;
@@ -13,6 +14,12 @@ public sealed class EffectsSystem
     public IReadOnlyList<ParticleSystem> ParticleSystems => _systems;
 
     public IReadOnlyList<Trail> Trails => _trails;
+
+    /// <summary>
+    /// Random numbers for looks only (scatter of debris, sparkle): effects draw from here, never from the game's
+    /// own source, so how many effects play can never change what the game rolls next.
+    /// </summary>
+    public GameRandom Random { get; } = new(0x5EED);
 
     public void Step(float scaledDelta, float realDelta)
     {

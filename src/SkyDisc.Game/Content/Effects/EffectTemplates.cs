@@ -37,7 +37,7 @@ public static class EffectTemplates
 
     private static void Build(SceneObject root, BurstRecipe recipe)
     {
-        var random = root.Scene.Random;
+        var random = root.Scene.Effects.Random;
         var burst = root.AddComponent<BurstEffect>();
         burst.pieces = new Transform[recipe.Count];
         burst.velocities = new Vector3[recipe.Count];
