@@ -1,6 +1,6 @@
 using System.Numerics;
+using SkyDisc.Game.Content.Effects;
 using SkyDisc.Game.Core;
-using SkyDisc.Game.Feedback;
 using SkyDisc.Platform.Animation;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Scenes;
@@ -70,27 +70,11 @@ public static partial class GameScene
     private static SceneObject BuildConfetti(Func<string, SceneObject> root)
     {
         var confetti = root("Confetti");
-        var burst = confetti.AddComponent<BurstEffect>();
-        var colours = new[] { Color.FromHex("#FF4D6D"), Color.FromHex("#FFD23F"), Color.FromHex("#3DDC97"), Color.FromHex("#4FD8FF"), Color.FromHex("#B07CFF") };
-        var piece = MeshBuilder.CreateBox(new Vector3(0.25f, 0.04f, 0.15f), Color.White);
-        const int count = 30;
-        burst.pieces = new Transform[count];
-        burst.velocities = new Vector3[count];
+        var burst = Confetti.Fill(confetti, 30, new Vector3(0.25f, 0.04f, 0.15f),
+            static (i, angle) => new Vector3(MathF.Cos(angle) * 3f, 6f + i % 5, MathF.Sin(angle) * 3f), tumble: false);
         burst.life = 2f;
         burst.gravity = 4f;
         burst.endScale = 0.6f;
-        for (var i = 0; i < count; i++)
-        {
-            var bit = confetti.CreateChild("bit" + i);
-            var renderer = bit.AddComponent<MeshRenderer>();
-            renderer.Mesh = piece;
-            renderer.Unlit = true;
-            renderer.Tint = colours[i % colours.Length];
-            var angle = i * 2.39996f;
-            burst.pieces[i] = bit.Transform;
-            burst.velocities[i] = new Vector3(MathF.Cos(angle) * 3f, 6f + i % 5, MathF.Sin(angle) * 3f);
-        }
-
         return confetti;
     }
 }
