@@ -72,13 +72,20 @@ internal static class TileParts
         return b.Mesh;
     }
 
+    /// <summary>Catch radius of the gift box's trigger: past its corners, so a disc grazing the box still takes it.</summary>
+    public const float GIFT_CATCH = 4.5f;
+
+    /// <summary>Catch radius of the booster's trigger in its own units (it is shown at scale 6): just past the hoop.</summary>
+    public const float BOOSTER_CATCH = 0.75f;
+
+    /// <summary>A hoop with an arrow, built small because the booster is shown at scale 6 (about 6 units across then).</summary>
     public static Mesh Booster()
     {
         var b = new MeshBuilder("booster");
-        var cyan = Color.FromHex("#36d6ff");
-        b.Ring(2.2f, 3f, 0.5f, 16, cyan, Matrix4x4.CreateRotationX(MathF.PI / 2f));
+        var small = Matrix4x4.CreateScale(1f / 6f);
+        b.Ring(2.2f, 3f, 0.5f, 16, Color.FromHex("#36d6ff"), Matrix4x4.CreateRotationX(MathF.PI / 2f) * small);
         Span<Vector2> arrow = [new(0f, 2.2f), new(1.6f, 0f), new(0.6f, 0f), new(0.6f, -2f), new(-0.6f, -2f), new(-0.6f, 0f), new(-1.6f, 0f)];
-        b.Extrude(arrow, 0.5f, Color.FromHex("#fff36b"), Matrix4x4.Identity);
+        b.Extrude(arrow, 0.5f, Color.FromHex("#fff36b"), small);
         return b.Mesh;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkyDisc.Game.Pickups;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Rendering;
@@ -111,8 +112,11 @@ public static class TileTemplates
         var slot = root.CreateChild("CloudSlot");
         slot.Transform.LocalPosition = new Vector3(0f, CLOUD_HEIGHT, 0f);
         var cloud = Pickup(slot, "Cloud", "Cloud", Vector3.Zero, parts.Cloud.Value, 7f);
-        var gift = Pickup(root, "GiftBox", "Untagged", GiftBoxSpot, parts.GiftBox.Value, 3f);
-        var booster = Pickup(root, "Booster", "Untagged", BoosterSpot, parts.Booster.Value, 3.5f);
+        var gift = Pickup(root, "GiftBox", "Untagged", GiftBoxSpot, parts.GiftBox.Value, TileParts.GIFT_CATCH);
+        gift.AddComponent<Collectible>().maxRotateSpeed = 3f;
+        var booster = Pickup(root, "Booster", "Untagged", BoosterSpot, parts.Booster.Value, TileParts.BOOSTER_CATCH);
+        booster.GetComponent<MeshRenderer>()!.Unlit = true;
+        booster.AddComponent<BoostCollect>().maxRotateSpeed = 3f;
 
         var id = root.AddComponent<SpawnerId>();
         id.idEnvironment = kind;

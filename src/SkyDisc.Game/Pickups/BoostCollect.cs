@@ -1,0 +1,78 @@
+using System.Numerics;
+using SkyDisc.Game.Core;
+using SkyDisc.Game.Feedback;
+using SkyDisc.Platform.Physics;
+using SkyDisc.Platform.Scenes;
+
+namespace SkyDisc.Game.Pickups;
+
+/// <summary>
+/// A floating booster: one more tap boost for this flight. It rides on the disc while it pops out, then goes
+/// home hidden and comes back after its respawn time.
+/// </summary>
+public sealed class BoostCollect : FloatingPickup
+{
+    private Transform? p;
+    private Collider? trigger;
+    private readonly Action shrunk;
+
+    public BoostCollect() => shrunk = Shrunk;
+
+    /// <summary>The parent the booster returns to after riding on the disc.</summary>
+    public Transform? HomeParent => p;
+
+    protected override bool Carried => p is not null && Transform.Parent != p;
+
+    protected override void Prepare()
+    {
+        Transform.LocalScale = new Vector3(PickupRules.BOOSTER_SCALE);
+        p ??= Transform.Parent;
+        trigger ??= GetComponent<Collider>();
+        if (trigger is not null)
+        {
+            trigger.Enabled = true;
+        }
+    }
+
+    protected override void PickedUp(Transform ball)
+    {
+        // Once taken it must not pay again while it rides along; off the disc's body too.
+        if (trigger is not null)
+        {
+            trigger.Enabled = false;
+        }
+
+        AudioManager.Instance?.PlaySFX(PickupRules.PICKUP_CUE, true);
+        ParticleManager.Instance?.InstantiateVFX(PickupRules.BOOST_EFFECT, ball, PickupRules.EFFECT_LIFE);
+        StopBob();
+        var gm = GameManager.Instance;
+        if (gm is not null)
+        {
+            gm.tapToBoost += 1;
+        }
+
+        Transform.SetParent(ball, keepWorld: true);
+        if (gm is not null)
+        {
+            UIManager.Instance?.igui?.ShowBoosts(gm.tapToBoost);
+        }
+
+        AnimationObjectManager.Shrinked(Transform, PickupRules.SHRINK_TIME, false, shrunk);
+    }
+
+    private void Shrunk()
+    {
+        // The tile may have gone while the booster rode along; it has no home to go back to then.
+        if (p is null || p.SceneObject.IsDestroyed)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+
+        Transform.SetParent(p, keepWorld: false);
+        Transform.LocalRotation = Quaternion.Identity;
+        Transform.LocalPosition = firstPos;
+        ScheduleRespawn();
+        SceneObject.SetActive(false);
+    }
+}
