@@ -36,7 +36,7 @@ public sealed class BoostCollect : FloatingPickup
 
     protected override void PickedUp(Transform ball)
     {
-        // Once taken it must not pay again while it rides along; off the disc's body too.
+        // Off while it rides along: it can neither pay twice nor join the disc's body as it shrinks.
         if (trigger is not null)
         {
             trigger.Enabled = false;
