@@ -76,6 +76,16 @@ public abstract class Collider : Component
 
     internal Vector3 SyncedScale { get; set; }
 
+    /// <summary>World position last pushed into the engine (static colliders).</summary>
+    internal Vector3 SyncedPosition { get; set; }
+
+    /// <summary>
+    /// How far a static collider may drift from its last pushed position before the engine hears of it; 0 = every
+    /// move counts. Only shapes that turning cannot change (centred sphere triggers) allow slack, so a spinning,
+    /// bobbing pickup costs nothing per step until it has really moved.
+    /// </summary>
+    internal virtual float MoveSlack(Vector3 scale) => 0f;
+
     /// <summary>Set for a static collider whose transform was moved before this step.</summary>
     internal bool Moved { get; set; }
 

@@ -216,6 +216,7 @@ public sealed partial class PhysicsWorld
 
         c.SyncedVersion = t.Version;
         c.SyncedScale = scale;
+        c.SyncedPosition = t.Position;
     }
 
     /// <summary>Takes a collider out of the engine and queues the ends of its contacts and overlaps.</summary>

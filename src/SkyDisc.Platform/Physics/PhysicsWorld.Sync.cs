@@ -93,8 +93,17 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            var position = t.Position;
+            var slack = c.MoveSlack(c.SyncedScale);
+            if (slack > 0f && Vector3.DistanceSquared(position, c.SyncedPosition) <= slack * slack)
+            {
+                c.SyncedVersion = version;
+                continue;
+            }
+
             var body = c.StaticBody!;
-            body.Position = t.Position.ToJ();
+            c.SyncedPosition = position;
+            body.Position = position.ToJ();
             body.Orientation = t.Rotation.ToJ();
             c.SyncedVersion = version;
             c.Moved = true;

@@ -22,6 +22,10 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    // Two hundredths of the radius: far below what a pickup's catch can tell apart.
+    internal override float MoveSlack(Vector3 scale) =>
+        IsTrigger && Center == Vector3.Zero ? 0.02f * _radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) : 0f;
+
     internal override RigidBodyShape CreatePrimitive(Vector3 scale) =>
         new SphereShape(Positive(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
 }

@@ -105,11 +105,42 @@ public class TriggerTests
         Assert.Equal(new[] { "overlap+ zone", "overlap- zone", "overlap+ shelf", "overlap- shelf" }, rec.Log);
     }
 
+    [Fact]
+    public void A_sphere_trigger_creeping_by_steps_too_small_to_push_still_reaches_a_sleeping_body()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var ball = f.Sphere(new Vector3(0, 0.5f, 0));
+        f.Seconds(3f);
+        Assert.True(ball.IsSleeping);
+
+        // A pickup's catch sphere, spinning and bobbing a little every step: each step alone is within the slack
+        // the engine is spared, but the creep adds up and the overlap is found.
+        var catcher = f.Scene.CreateObject("catch");
+        catcher.Transform.Position = new Vector3(-4, 0.5f, 0);
+        catcher.AddComponent<SphereCollider>().IsTrigger = true;
+        var rec = catcher.AddComponent<Recorder>();
+        var mover = catcher.AddComponent<Slider>();
+        mover.Speed = new Vector3(0.25f, 0, 0);
+        mover.Spin = 15f;
+
+        f.Seconds(14f);
+
+        Assert.True(catcher.Transform.Position.X > -0.6f);
+        Assert.Equal(new[] { "overlap+ ball" }, rec.Log);
+    }
+
     private sealed class Slider : Component
     {
+        public float Spin { get; set; }
+
         public Vector3 Speed { get; set; }
 
-        protected internal override void OnPhysicsStep() => Transform.Position += Speed * Scene.Time.DeltaTime;
+        protected internal override void OnPhysicsStep()
+        {
+            Transform.Position += Speed * Scene.Time.DeltaTime;
+            Transform.Rotate(new Vector3(0, Spin, 0));
+        }
     }
 
     private sealed class OnOverlap : Component
