@@ -28,6 +28,7 @@ internal sealed class DesktopHost : IDisposable
     private bool _focus = true;
     private RaylibAudioBackend? _audio;
     private RenderTexture2D? _lowRes;
+    private int _appliedFps = -1;
 
     /// <summary>Runs after every frame's tick (start-up timing, for one).</summary>
     public Action? AfterTick { get; set; }
@@ -89,7 +90,13 @@ internal sealed class DesktopHost : IDisposable
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !_scene.QuitRequested)
         {
-            Raylib.SetTargetFPS(Math.Max(0, _scene.Time.TargetFrameRate));
+            var fps = Math.Max(0, _scene.Time.TargetFrameRate);
+            if (fps != _appliedFps)
+            {
+                Raylib.SetTargetFPS(fps);
+                _appliedFps = fps;
+            }
+
             // Screenshots run on a fixed clock so the picture is the same on every machine.
             Frame(fixedStep ? 1f / 30f : Raylib.GetFrameTime());
             frames++;

@@ -26,28 +26,14 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set
-        {
-            if (_isTrigger != value)
-            {
-                _isTrigger = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref _isTrigger, value);
     }
 
     /// <summary>Centre of the shape in the object's local space (scaled with the object).</summary>
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (_center != value)
-            {
-                _center = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref _center, value);
     }
 
     /// <summary>Surface values, shared by reference; null acts as no bounce and friction 0.6.</summary>
@@ -98,8 +84,18 @@ public abstract class Collider : Component
     /// <summary>The engine shape kept from the last time this collider was in the world.</summary>
     internal ColliderShape? SpareShape { get; set; }
 
+    /// <summary>Writes a shape setting; a real change rebuilds the collider at the next step.</summary>
+    protected void SetShape<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            ShapeChanged();
+        }
+    }
+
     /// <summary>Size or kind changed: the collider is rebuilt at the next step.</summary>
-    protected void ShapeChanged()
+    private void ShapeChanged()
     {
         World?.RebuildCollider(this);
         SpareShape = null;

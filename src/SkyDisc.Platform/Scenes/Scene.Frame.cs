@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using SkyDisc.Platform.Animation;
 using SkyDisc.Platform.Diagnostics;
 
 namespace SkyDisc.Platform.Scenes;
@@ -66,10 +65,9 @@ public sealed partial class Scene
         Tweens.Step(Time.FrameDeltaTime, real);
         Probe?.Exit();
         Probe?.Enter(FrameWork.Animators, null);
-        var animators = Registry<Animator>();
-        for (var i = 0; i < animators.Count; i++)
+        for (var i = 0; i < _animators.Count; i++)
         {
-            animators[i].Step(Time.FrameDeltaTime, real);
+            _animators[i].Step(Time.FrameDeltaTime, real);
         }
 
         Probe?.Exit();

@@ -1,3 +1,4 @@
+using SkyDisc.Platform.Animation;
 using SkyDisc.Platform.Audio;
 using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Diagnostics;
@@ -33,6 +34,7 @@ public sealed partial class Scene
     private readonly List<SceneObject> _destroyBatch = new();
     private readonly List<Component> _componentDestroyBatch = new();
     private readonly Dictionary<Type, object> _registries = new();
+    private readonly ComponentRegistry<Animator> _animators;
     private int _nextOrder;
     private bool _listsDirty;
     private double _physicsAccumulator;
@@ -45,6 +47,7 @@ public sealed partial class Scene
         Resources = new ResourceRegistry(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenSystem(this);
+        _animators = Registry<Animator>();
         _current = this;
     }
 
