@@ -85,7 +85,7 @@ public static class Program
     /// <summary>Logs once how long the process took to reach the ready main screen.</summary>
     private static Action ReportReady(DesktopHost host, LogSink log) => () =>
     {
-        if (GameManager.Instance is { isDone: true } && UIManager.Instance is { curState: UIManager.STATES.MAIN })
+        if (GameManager.Existing is { isDone: true } && UIManager.Existing is { curState: UIManager.STATES.MAIN })
         {
             var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             log.Info($"Ready to play {ms:0} ms after start.");

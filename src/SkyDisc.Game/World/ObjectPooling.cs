@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkyDisc.Game.Core;
 using SkyDisc.Platform.Resources;
 using SkyDisc.Platform.Scenes;
 
@@ -8,9 +7,8 @@ namespace SkyDisc.Game.World;
 /// <summary>A pool of instances of one template, handed out again once switched off.</summary>
 public sealed class ObjectPooling : Component
 {
-    public static ObjectPooling? Instance;
-
-    static ObjectPooling() => GameStatics.Register(static () => Instance = null);
+    /// <summary>The current scene's ObjectPooling, once it has been created.</summary>
+    public static ObjectPooling? Instance => Scene.Current?.Singletons.Get<ObjectPooling>();
 
     /// <summary>The instance placed by the last <see cref="ObjectPool"/>.</summary>
     public SceneObject? parentTemp;
@@ -91,5 +89,5 @@ public sealed class ObjectPooling : Component
         }
     }
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => Scene.Singletons.Set(this);
 }

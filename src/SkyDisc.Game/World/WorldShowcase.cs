@@ -1,6 +1,5 @@
 using System.Numerics;
 using SkyDisc.Game.Content.Tiles;
-using SkyDisc.Game.Core;
 using SkyDisc.Game.Flight;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Scenes;
@@ -27,7 +26,6 @@ public static class WorldShowcase
         }
 
         scene.MakeCurrent();
-        GameStatics.ResetAll();
         Dress(scene);
         TileTemplates.RegisterAll(scene.Resources);
         var disc = scene.CreateObject("Disc");
