@@ -5,6 +5,7 @@ using SkyDisc.Desktop.Devices;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Dev;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.Storage;
@@ -59,7 +60,7 @@ public static class Program
 
         if (options.Scene.StartsWith("world:", StringComparison.Ordinal))
         {
-            if (!SkyDisc.Game.World.WorldShowcase.Build(scene, options.Scene[6..]))
+            if (!WorldShowcase.Build(scene, options.Scene[6..]))
             {
                 Console.Error.WriteLine($"SkyDisc: unknown world view '{options.Scene[6..]}'");
                 return 2;
@@ -74,6 +75,11 @@ public static class Program
             if (options.Autoplay)
             {
                 host.Autoplayer = new AutoPlayer(scene, options.Seed);
+            }
+
+            if (ScreenPeek.Requested is { Length: > 0 } peek)
+            {
+                ScreenPeek.Attach(scene, peek);
             }
 
             host.AfterTick = ReportReady(host, log);

@@ -132,7 +132,9 @@ public sealed class EnviPooling : Component
     }
 
     /// <summary>True when no tile with label <paramref name="Type"/> is free.</summary>
+#pragma warning disable IDE1006 // the parameter keeps the name the game's design gives it
     public bool isPoolActiveTargetType(int Type)
+#pragma warning restore IDE1006
     {
         flag = true;
         for (i = 0; i < item.Count && flag; i++)

@@ -25,7 +25,9 @@ public sealed class ObjectPooling : Component
     public bool flag;
 
     /// <summary>Places an instance at <paramref name="SpawnPosition"/>, reusing a free one when there is one.</summary>
+#pragma warning disable IDE1006 // the parameter keeps the name the game's design gives it
     public void ObjectPool(Vector3 SpawnPosition)
+#pragma warning restore IDE1006
     {
         if (hieItem.Count == 0 || isPoolActive())
         {
