@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Diagnostics;
-using System.Text.Json;
 using Raylib_cs;
 using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Devices;
@@ -16,8 +14,6 @@ namespace SkyDisc.Desktop;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
-    private const int BenchFrames = 300;
-    private const int BenchWarmup = 30;
     private readonly Scene _scene;
     private readonly DesktopOptions _options;
     private readonly ScreenShake _shake;
@@ -83,7 +79,7 @@ internal sealed class DesktopHost : IDisposable
     {
         if (_options.BenchFile is { } bench)
         {
-            return RunBench(bench);
+            return new FrameBench(this, _options).Run(bench);
         }
 
         var fixedStep = _options.ScreenshotFile is not null;
@@ -143,7 +139,13 @@ internal sealed class DesktopHost : IDisposable
         _scene.Audio.Backend = _audio;
     }
 
-    private void Frame(float dt)
+    /// <summary>What the last frame drew.</summary>
+    internal DrawStats Stats => _stats;
+
+    internal Scene Scene => _scene;
+
+    /// <summary>One whole frame: input, tick, sound, drawing.</summary>
+    internal void Frame(float dt)
     {
         UpdateScreenSize();
         var focused = Raylib.IsWindowFocused();
@@ -244,61 +246,5 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.UnloadImage(img);
         }
-    }
-
-    private int RunBench(string path)
-    {
-        Raylib.SetTargetFPS(0);
-        var scene = new FrameTimes();
-        var empty = new FrameTimes();
-        long draws = 0;
-        var sw = new Stopwatch();
-        for (var i = 0; i < BenchWarmup + BenchFrames && !Raylib.WindowShouldClose(); i++)
-        {
-            sw.Restart();
-            Frame(1f / 30f);
-            var ms = sw.Elapsed.TotalMilliseconds;
-            if (i >= BenchWarmup)
-            {
-                scene.Add(ms);
-                draws += _stats.DrawCalls;
-            }
-        }
-
-        var stats = (_stats.MeshDraws, _stats.InstancedDraws, _stats.Instances, _stats.BatchDraws, _stats.Culled);
-        for (var i = 0; i < BenchWarmup + BenchFrames && !Raylib.WindowShouldClose(); i++)
-        {
-            sw.Restart();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            Raylib.EndDrawing();
-            if (i >= BenchWarmup)
-            {
-                empty.Add(sw.Elapsed.TotalMilliseconds);
-            }
-        }
-
-        var result = new Dictionary<string, object>
-        {
-            ["frame_ms_p50"] = Math.Round(scene.Percentile(50), 3),
-            ["frame_ms_p95"] = Math.Round(scene.Percentile(95), 3),
-            ["frame_ms_p99"] = Math.Round(scene.Percentile(99), 3),
-            ["empty_ms_p50"] = Math.Round(empty.Percentile(50), 3),
-            ["empty_ms_p95"] = Math.Round(empty.Percentile(95), 3),
-            ["draw_calls"] = scene.Count == 0 ? 0 : Math.Round(draws / (double)scene.Count, 1),
-            ["mesh_draws"] = stats.MeshDraws,
-            ["instanced_draws"] = stats.InstancedDraws,
-            ["instances"] = stats.Instances,
-            ["batch_draws"] = stats.BatchDraws,
-            ["culled"] = stats.Culled,
-            ["frames"] = scene.Count,
-            ["width"] = Raylib.GetScreenWidth(),
-            ["height"] = Raylib.GetScreenHeight(),
-        };
-        var json = JsonSerializer.Serialize(result);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, json + Environment.NewLine);
-        Console.WriteLine(json);
-        return 0;
     }
 }

@@ -166,6 +166,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
             _stats.InstancedDraws++;
             _stats.Instances += span.Length;
+            _stats.Triangles += (long)key.Mesh.TriangleCount * span.Length;
         }
     }
 
@@ -179,6 +180,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _lit.SetObject(RlConvert.ToRl(tint), unlit);
         Raylib.DrawMesh(gpu, _lit.Material, raylibMatrix);
         _stats.MeshDraws++;
+        _stats.Triangles += mesh.TriangleCount;
     }
 
     private readonly record struct GroupKey(PMesh Mesh, SkyDisc.Platform.Rendering.Color Tint, bool Unlit);
