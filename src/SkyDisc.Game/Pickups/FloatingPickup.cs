@@ -118,7 +118,8 @@ public abstract class FloatingPickup : Component
             return;
         }
 
-        bob = Scene.Tweens.Add(new BobTween(Transform));
+        // The same bob is played again each showing, so floating items never allocate.
+        bob = bob is null ? Scene.Tweens.Add(new BobTween(Transform)) : Scene.Tweens.Replay(bob);
     }
 
     private void Respawn()

@@ -41,6 +41,14 @@ public sealed class EnviPooling : Component
     private readonly List<int> itemTemplate = new();
     private readonly List<Collider> colliders = new();
 
+    // Tiles made ahead on the main screen, by template cell, so flights hand out tiles instead of building them.
+    private readonly List<SceneObject> spare = new();
+    private readonly List<int> spareTemplate = new();
+    private int warmed;
+
+    /// <summary>Tiles made ahead for each template cell the endless grid uses (variants 1, 2 and the launch line).</summary>
+    public const int WARM_PER_TEMPLATE = 4;
+
     /// <summary>True once <see cref="EnvironmentLoad"/> has finished.</summary>
     public bool isLoaded { get; private set; }
 
@@ -98,7 +106,7 @@ public sealed class EnviPooling : Component
         }
         else
         {
-            tile = Scene.Resources.Instantiate(template, WorldLinks.enviParent(), active: false);
+            tile = TakeSpare(key) ?? Scene.Resources.Instantiate(template, WorldLinks.enviParent(), active: false);
             item.Add(tile);
             itemType.Add(type);
             itemTemplate.Add(key);
@@ -166,6 +174,50 @@ public sealed class EnviPooling : Component
     }
 
     protected override void OnCreated() => Scene.Singletons.Set(this);
+
+    /// <summary>Tiles made ahead and not yet handed out.</summary>
+    public int SpareCount => spare.Count;
+
+    // One tile a frame while nobody is flying: the start screen is never held up, and a flight builds nothing.
+    protected override void OnFrame()
+    {
+        const int cells = KINDS * 3;
+        if (!isLoaded || warmed >= cells * WARM_PER_TEMPLATE || Core.GameManager.Instance is { isGameStarted: true, isGameEnded: false })
+        {
+            return;
+        }
+
+        var cell = warmed % cells;
+        warmed++;
+        var row = cell / 3;
+        var column = cell % 3 == 2 ? GridRules.Column(0f, 1) : cell % 3;
+        if (rawEnvi[row, column] is not { } template)
+        {
+            return;
+        }
+
+        spare.Add(Scene.Resources.Instantiate(template, WorldLinks.enviParent(), active: false));
+        spareTemplate.Add(row * VARIANTS + column);
+    }
+
+    private SceneObject? TakeSpare(int key)
+    {
+        for (var n = spare.Count - 1; n >= 0; n--)
+        {
+            if (spareTemplate[n] == key)
+            {
+                var tile = spare[n];
+                spare.RemoveAt(n);
+                spareTemplate.RemoveAt(n);
+                if (!tile.IsDestroyed)
+                {
+                    return tile;
+                }
+            }
+        }
+
+        return null;
+    }
 
     private int FreeTile(int key)
     {

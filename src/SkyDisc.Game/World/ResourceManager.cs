@@ -22,6 +22,9 @@ public sealed class ResourceManager : Component
     public const string ENVIRONMENT_PATH = "Prefabs/Environment/";
     public const string PARTICLE_PATH = "Prefabs/VFX/";
 
+    /// <summary>How long a one-shot effect stays, in seconds.</summary>
+    public const float HIT_SECONDS = 1f;
+
     /// <summary>The current scene's ResourceManager, once it has been created.</summary>
     public static ResourceManager? Instance => Scene.Current?.Singletons.Get<ResourceManager>();
 
@@ -129,7 +132,18 @@ public sealed class ResourceManager : Component
     }
 
     /// <summary>Shows the effect "Prefabs/VFX/" + <paramref name="obj"/> at <paramref name="pos"/> for about a second.</summary>
-    public void StartParticle(string obj, Vector3 pos) => StartRoutine(Particle(obj, pos));
+    public void StartParticle(string obj, Vector3 pos)
+    {
+        // Contacts come all through a flight: the particle manager shows a finished burst again instead of a new one.
+        if (ParticleManager.Instance is { } particles)
+        {
+            particles.InstantiateVFX(obj, pos, HIT_SECONDS);
+        }
+        else
+        {
+            StartRoutine(Particle(obj, pos));
+        }
+    }
 
     /// <summary>Loads the template at <paramref name="path"/>, makes one instance under <paramref name="parent"/> and hands it over.</summary>
     public IEnumerator LoadParticle(string path, Action<SceneObject?> act, Transform? parent)
@@ -158,7 +172,7 @@ public sealed class ResourceManager : Component
         yield return Wait.PhysicsStep;
         made.Transform.Position = pos;
         yield return Wait.PhysicsStep;
-        yield return new WaitSeconds(1f);
+        yield return new WaitSeconds(HIT_SECONDS);
         made.Destroy();
     }
 }
