@@ -182,7 +182,7 @@ public sealed class EnviPooling : Component
     protected override void OnFrame()
     {
         const int cells = KINDS * 3;
-        if (!isLoaded || warmed >= cells * WARM_PER_TEMPLATE || Core.GameManager.Instance is { isGameStarted: true, isGameEnded: false })
+        if (!isLoaded || warmed >= cells * WARM_PER_TEMPLATE || WorldLinks.isGameStarted())
         {
             return;
         }
