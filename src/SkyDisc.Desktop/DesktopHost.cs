@@ -4,6 +4,7 @@ using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Devices;
 using SkyDisc.Desktop.Rendering;
 using SkyDisc.Game.Autoplay;
+using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Desktop;
@@ -14,7 +15,8 @@ namespace SkyDisc.Desktop;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
-    private readonly Scene _scene;
+    private readonly LogSink _log;
+    private Scene _scene = null!;
     private readonly DesktopOptions _options;
     private readonly ScreenShake _shake;
     private readonly DrawStats _stats = new();
@@ -32,9 +34,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>A scripted player that plays the game in the window (--autoplay), or null.</summary>
     public AutoPlayer? Autoplayer { get; set; }
 
-    public DesktopHost(Scene scene, DesktopOptions options, ScreenShake shake)
+    public DesktopHost(DesktopOptions options, ScreenShake shake, LogSink log)
     {
-        _scene = scene;
+        _log = log;
         _options = options;
         _shake = shake;
     }
@@ -60,18 +62,24 @@ internal sealed class DesktopHost : IDisposable
 
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _fonts = new FontSet(_scene.Log);
+        _fonts = new FontSet(_log);
         _world = new WorldRenderer(_stats);
         if (!_world.ShadersValid)
         {
-            _scene.Log.Error("The lit shader did not compile; the 3D view will be missing.");
+            _log.Error("The lit shader did not compile; the 3D view will be missing.");
         }
 
         _ui = new UiRenderer(_fonts, _stats);
+        return true;
+    }
+
+    /// <summary>Hands the window its scene (made while the window opened): screen size, focus and sound.</summary>
+    public void Attach(Scene scene)
+    {
+        _scene = scene;
         _focus = Raylib.IsWindowFocused();
         UpdateScreenSize();
         AttachAudio();
-        return true;
     }
 
     /// <summary>Runs until the window closes or the game quits (or the screenshot/bench is done); returns the exit code.</summary>
@@ -108,7 +116,8 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Whatever way the game ends, what the player changed since the last save reaches the disk.
-        _scene.Settings.Flush();
+        // Null when the window never got its scene.
+        _scene?.Settings.Flush();
         _audio?.Dispose();
         if (_lowRes is { } lowRes)
         {
@@ -135,7 +144,7 @@ internal sealed class DesktopHost : IDisposable
             return;
         }
 
-        _audio = RaylibAudioBackend.Create(_scene.Log);
+        _audio = RaylibAudioBackend.Create(_log);
         _scene.Audio.Backend = _audio;
     }
 

@@ -4,6 +4,7 @@ using SkyDisc.Desktop.Demo;
 using SkyDisc.Desktop.Devices;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
+using SkyDisc.Game.Content.Sounds;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Dev;
 using SkyDisc.Platform.Diagnostics;
@@ -36,27 +37,38 @@ public static class Program
         var dataDir = DataFolder.Resolve(options.DataDir);
         var log = new LogSink { Echo = Console.Out };
         var playing = options.Scene == "game";
-        var scene = playing
-            ? GameBoot.Boot(new GameBootOptions
+        Task<Scene>? booting = null;
+        if (playing)
+        {
+            // Start-up overlaps: the sounds are made on worker threads and the game's scene is built on another
+            // while this thread opens the window, loads the fonts and compiles the shaders.
+            SoundLibrary.Prepare();
+            booting = Task.Run(() => GameBoot.Boot(new GameBootOptions
             {
                 Seed = options.Seed,
                 DataFolder = dataDir,
                 Log = log,
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,
-            })
-            : new Scene(options.Seed, new FileSettingsStore(Path.Combine(dataDir, GameBoot.SETTINGS_FILE), log), log);
-        var shake = new ScreenShake();
-        scene.Devices.Vibrator = shake;
-        scene.Devices.UrlOpener = new DesktopUrlOpener(log);
-        scene.Devices.Share = new PicturesShareService(log);
-        scene.Devices.Notifications = new FileNotifications(dataDir, log);
+            }));
+        }
 
-        using var host = new DesktopHost(scene, options, shake);
+        var shake = new ScreenShake();
+        using var host = new DesktopHost(options, shake, log);
         if (!host.Open())
         {
             return 3;
         }
+
+        var scene = booting?.GetAwaiter().GetResult()
+            ?? new Scene(options.Seed, new FileSettingsStore(Path.Combine(dataDir, GameBoot.SETTINGS_FILE), log), log);
+        // The scene was made on another thread; this one ticks it.
+        Scene.Current = scene;
+        scene.Devices.Vibrator = shake;
+        scene.Devices.UrlOpener = new DesktopUrlOpener(log);
+        scene.Devices.Share = new PicturesShareService(log);
+        scene.Devices.Notifications = new FileNotifications(dataDir, log);
+        host.Attach(scene);
 
         if (options.Scene.StartsWith("world:", StringComparison.Ordinal))
         {
