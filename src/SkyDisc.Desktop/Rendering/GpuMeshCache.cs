@@ -14,7 +14,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 {
     /// <summary>Side of the grid cells a big mesh is cut along (x and z), in world units.</summary>
     public const float ChunkSize = 60f;
-    private const long EvictAfterFrames = 300;
+    // Long enough that a tile retired in one throw is still uploaded when it comes back in the next.
+    private const long EvictAfterFrames = 3600;
 
     // A far form that keeps nearly everything is not worth a second copy.
     private const float FarWorthKeeping = 0.9f;
