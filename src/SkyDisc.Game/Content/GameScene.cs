@@ -80,6 +80,9 @@ public static partial class GameScene
         var world = root("WorldRoot");
         WorldRig.Create(scene, world.Transform);
         rm.enviSpawner = world.GetComponentInChildren<FirstSpawner>(includeInactive: true);
+        var stage = world.CreateChild("Stage");
+        stage.AddComponent<JsonLoad>();
+        stage.AddComponent<StageLoad>();
     }
 
     private static void BuildCameraAndLight(Scene scene, Func<string, SceneObject> root, GameManager gm)

@@ -20,9 +20,12 @@ public sealed class TextRequest
     /// <summary>Why it failed (unreachable, status, timeout, missing file), or null.</summary>
     public string? Error => !_task.IsCompleted ? null : _task.IsCompletedSuccessfully ? _task.Result.Error : "request failed";
 
-    public static TextRequest Get(string address, TimeSpan timeout) => new(Fetch(address, timeout));
+    public static TextRequest Get(string address, TimeSpan timeout) => new(Fetch(address, timeout, long.MaxValue));
 
-    private static async Task<(string?, string?)> Fetch(string address, TimeSpan timeout)
+    /// <summary>As <see cref="Get(string, TimeSpan)"/>, refusing a local file larger than <paramref name="maxBytes"/> before reading it.</summary>
+    public static TextRequest Get(string address, TimeSpan timeout, long maxBytes) => new(Fetch(address, timeout, maxBytes));
+
+    private static async Task<(string?, string?)> Fetch(string address, TimeSpan timeout, long maxBytes)
     {
         try
         {
@@ -42,6 +45,12 @@ public sealed class TextRequest
             if (!File.Exists(path))
             {
                 return (null, "no file at " + path);
+            }
+
+            var length = new FileInfo(path).Length;
+            if (length > maxBytes)
+            {
+                return (null, $"{path} is {length} bytes, more than the {maxBytes} allowed");
             }
 
             return (await File.ReadAllTextAsync(path).ConfigureAwait(false), null);
