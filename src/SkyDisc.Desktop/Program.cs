@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Demo;
 using SkyDisc.Desktop.Devices;
+using SkyDisc.Platform.Devices;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
 using SkyDisc.Game.Core;

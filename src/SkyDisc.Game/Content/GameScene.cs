@@ -35,6 +35,8 @@ public static partial class GameScene
         var services = Root("SDKController");
         var sdk = services.AddComponent<SDKController>();
         sdk.adsManager = services.AddComponent<AdsManager>();
+        var reminders = Root("LocalNotificationManager").AddComponent<LocalNotificationManager>();
+        reminders.messages = PushNotificationMessages.From(scene.Resources.Load<Platform.Resources.TextAsset>(PushNotificationMessages.PATH));
 
         var gmObject = Root("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
