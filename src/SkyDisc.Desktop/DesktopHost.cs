@@ -106,6 +106,8 @@ internal sealed class DesktopHost : IDisposable
             }
         }
 
+        // Closing the game is going away too: the game gets its last pause (the reminders are set there).
+        _scene.SetFocus(false);
         return 0;
     }
 
