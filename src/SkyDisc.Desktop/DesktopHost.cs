@@ -72,7 +72,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _ui = new UiRenderer(_fonts, _stats);
-        _focus = Raylib.IsWindowFocused();
+        _focus = InForeground();
         UpdateScreenSize();
         AttachAudio();
         return true;
@@ -148,10 +148,11 @@ internal sealed class DesktopHost : IDisposable
     private void Frame(float dt)
     {
         UpdateScreenSize();
-        var focused = Raylib.IsWindowFocused();
+        var focused = InForeground();
         if (focused != _focus)
         {
             _focus = focused;
+            _scene.Log.Info(focused ? "The window is back in front: the game resumes." : "The window went to the background: the game pauses.");
             _scene.SetFocus(focused);
             if (!focused)
             {
@@ -220,6 +221,9 @@ internal sealed class DesktopHost : IDisposable
         _ui!.Draw(_scene, w, h);
         Raylib.EndDrawing();
     }
+
+    /// <summary>The player is with the game: its window has the focus and is not minimised.</summary>
+    private static bool InForeground() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
     private void UpdateScreenSize()
     {
