@@ -112,6 +112,7 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Whatever way the game ends, what the player changed since the last save reaches the disk.
+        _scene.RunFrameEndWork();
         _scene.Settings.Flush();
         _audio?.Dispose();
         if (_lowRes is { } lowRes)

@@ -15,6 +15,7 @@ public sealed partial class Scene
     public void Tick(float realDeltaSeconds)
     {
         _current = this;
+        _inTick = true;
 
         // 1. Input: the backend has written this frame's input before calling Tick.
         // 2. Clock: real time capped; scaled time follows the time scale.
@@ -75,11 +76,64 @@ public sealed partial class Scene
         Effects.Step(Time.FrameDeltaTime, real);
         Probe?.Exit();
 
-        // 8. Deferred destroys. Then the host draws.
+        // 8. Deferred destroys.
         Probe?.Enter(FrameWork.Destroys, null);
         FlushDestroys();
         CompactLists();
         Probe?.Exit();
+
+        // 9. Work queued for the end of the frame, once each, in the order asked. Then the host draws.
+        _inTick = false;
+        Probe?.Enter(FrameWork.FrameEnd, null);
+        RunFrameEndWork();
+        Probe?.Exit();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> once at the end of this frame, after every callback, routine and destroy, so
+    /// that many requests in one frame can share one piece of work. Outside a frame (start-up, host calls between
+    /// frames) there is no frame end to wait for, and it runs at once.
+    /// </summary>
+    public void AtFrameEnd(Action work)
+    {
+        if (!_inTick)
+        {
+            RunWork(work);
+            return;
+        }
+
+        _frameEndQueue.Add(work);
+    }
+
+    /// <summary>Runs the work queued for the end of the frame now; hosts call it before they close.</summary>
+    public void RunFrameEndWork()
+    {
+        if (_frameEndQueue.Count == 0)
+        {
+            return;
+        }
+
+        _frameEndBatch.Clear();
+        _frameEndBatch.AddRange(_frameEndQueue);
+        _frameEndQueue.Clear();
+        foreach (var work in _frameEndBatch)
+        {
+            RunWork(work);
+        }
+
+        _frameEndBatch.Clear();
+    }
+
+    private void RunWork(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            Log.Error("End-of-frame work failed: " + e);
+        }
     }
 
     /// <summary>Calls a component callback; a fault is logged and the frame goes on.</summary>

@@ -35,7 +35,10 @@ public sealed partial class Scene
     private readonly List<Component> _componentDestroyBatch = new();
     private readonly Dictionary<Type, object> _registries = new();
     private readonly ComponentRegistry<Animator> _animators;
+    private readonly List<Action> _frameEndQueue = new();
+    private readonly List<Action> _frameEndBatch = new();
     private int _nextOrder;
+    private bool _inTick;
     private bool _listsDirty;
     private double _physicsAccumulator;
 
