@@ -82,11 +82,15 @@ public sealed partial class Scene
         CompactLists();
         Probe?.Exit();
 
-        // 9. Work queued for the end of the frame, once each, in the order asked. Then the host draws.
+        // 9. Work queued for the end of the frame, once each, in the order asked; reported only when there is
+        //    some. Then the host draws.
         _inTick = false;
-        Probe?.Enter(FrameWork.FrameEnd, null);
-        RunFrameEndWork();
-        Probe?.Exit();
+        if (_frameEndQueue.Count > 0)
+        {
+            Probe?.Enter(FrameWork.FrameEnd, null);
+            RunFrameEndWork();
+            Probe?.Exit();
+        }
     }
 
     /// <summary>
