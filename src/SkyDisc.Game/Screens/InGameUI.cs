@@ -93,7 +93,7 @@ public sealed partial class InGameUI : Component
 
     public void SetMaxDist()
     {
-        maxDistance = GameManager.Instance?.maxdistance ?? HudRules.LEVEL_STEP;
+        maxDistance = GameManager.Instance?.maxdistance ?? Economy.LEVEL_DISTANCE;
         maxNumber.Show(maxDist, maxDistance);
     }
 

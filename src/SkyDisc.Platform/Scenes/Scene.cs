@@ -89,6 +89,9 @@ public sealed partial class Scene
     /// <summary>Phone services (vibration, links, sharing, notifications, video); test forms until a host sets them.</summary>
     public DeviceServices Devices { get; } = new();
 
+    /// <summary>The single instances this scene owns, found by type.</summary>
+    public SceneSingletons Singletons { get; } = new();
+
     /// <summary>Told where each piece of the frame's work begins and ends (benchmarks only); null otherwise.</summary>
     public IFrameProbe? Probe { get; set; }
 

@@ -38,11 +38,18 @@ public sealed class GameKit
 
     public LogSink Log => Scene.Log;
 
-    public GameManager Game => GameManager.Instance!;
+    public GameManager Game => Own(static () => GameManager.Instance!);
 
-    public UIManager Ui => UIManager.Instance!;
+    public UIManager Ui => Own(static () => UIManager.Instance!);
 
-    public AudioManager Sound => AudioManager.Instance!;
+    public AudioManager Sound => Own(static () => AudioManager.Instance!);
+
+    // Single instances are found through the current scene; a test that runs two games reads each in its own.
+    private T Own<T>(Func<T> find)
+    {
+        Scene.MakeCurrent();
+        return find();
+    }
 
     /// <summary>Boots on <paramref name="store"/> (a new in-memory one by default) or on a data folder.</summary>
     public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE)
