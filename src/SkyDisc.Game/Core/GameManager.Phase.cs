@@ -9,7 +9,8 @@ public sealed partial class GameManager
 
     private ThrowFlags ReadThrowFlags()
     {
-        var ui = UIManager.Instance;
+        // A read for tests and debugging never makes a screen manager that is not there.
+        var ui = UIManager.Existing;
         var rm = ResourceManager.Instance;
         var thrower = rm?.zezuv;
         var meter = ui?.pIG;

@@ -15,7 +15,7 @@ public sealed class ThrowPhaseTests
         var seen = new List<ThrowPhase>();
         kit.Host.BeforeFrame = _ =>
         {
-            var phase = GameManager.Instance?.ThrowPhase ?? ThrowPhase.Loading;
+            var phase = GameManager.Existing?.ThrowPhase ?? ThrowPhase.Loading;
             if (seen.Count == 0 || seen[^1] != phase)
             {
                 seen.Add(phase);
