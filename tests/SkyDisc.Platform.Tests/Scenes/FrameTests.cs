@@ -41,7 +41,7 @@ public class FrameTests
     {
         public readonly List<string> Log = new();
 
-        protected internal override void OnPhysicsStep() => Scene.AtFrameEnd(() => Log.Add("asked in step"));
+        protected internal override void OnPhysicsStep(float dt) => Scene.AtFrameEnd(() => Log.Add("asked in step"));
 
         protected internal override void OnFrame()
         {
