@@ -13,11 +13,11 @@ public static class ContentCheck
     /// <summary>Prints one line per table and asset; 0 when each has records, 1 otherwise.</summary>
     public static int Run(TextWriter output, string? streamingAssetsPath = null)
     {
-        GameStatics.ResetAll();
-        // Counts, warnings and errors only: the per-record debug lines would bury them.
-        KZL.isDebugBuild = false;
         var log = new Platform.Diagnostics.LogSink { Echo = output };
         var scene = new Scene(1, null, log);
+        scene.MakeCurrent();
+        // Counts, warnings and errors only: the per-record debug lines would bury them.
+        KZL.isDebugBuild = false;
         if (streamingAssetsPath is not null)
         {
             scene.StreamingAssetsPath = streamingAssetsPath;
