@@ -18,6 +18,10 @@ public sealed class NotificationDeliveryTests : IDisposable
         {
             Directory.Delete(_dir, recursive: true);
         }
+        else if (File.Exists(_dir))
+        {
+            File.Delete(_dir);
+        }
     }
 
     [Fact]
@@ -108,7 +112,8 @@ public sealed class NotificationDeliveryTests : IDisposable
     [InlineData("{\"Pending\":[{\"Id\":\"x\"}]}", "moved it to", 0)]
     [InlineData("not json at all", "moved it to", 0)]
     [InlineData("{\"Pending\":[{\"Id\":1,\"FireTime\":\"yesterday\"}]}", "moved it to", 0)]
-    [InlineData("dir", "", 0)]
+    [InlineData("dir", "Could not save", 0)]
+    [InlineData("folder is a file", "Could not save", 0)]
     public void A_bad_schedule_file_never_stops_the_start(string content, string said, int kept)
     {
         Directory.CreateDirectory(_dir);
@@ -116,6 +121,11 @@ public sealed class NotificationDeliveryTests : IDisposable
         if (content == "dir")
         {
             Directory.CreateDirectory(path);
+        }
+        else if (content == "folder is a file")
+        {
+            Directory.Delete(_dir);
+            File.WriteAllText(_dir, "not a folder");
         }
         else
         {
