@@ -56,7 +56,9 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // An asked-for frame rate is kept by the frame cap alone: the display's refresh would hold it down.
         var vsync = _options.BenchFile is null && _options.Fps is null;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+        // Minimised, the game keeps running (as a phone app in the background does until it is stopped), so it
+        // hears that it went away and a reminder can still fall due.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "SkyDisc");
         if (!Raylib.IsWindowReady())
         {
@@ -74,7 +76,8 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _ui = new UiRenderer(_fonts, _stats);
-        _focus = InForeground();
+        // The game starts believing it is in front; a window that opens behind others tells it so on the first frame.
+        _focus = true;
         UpdateScreenSize();
         AttachAudio();
         return true;
@@ -185,7 +188,16 @@ internal sealed class DesktopHost : IDisposable
         _scene.Tick(dt);
         AfterTick?.Invoke();
         _audio?.Update();
-        Draw(dt);
+        if (Raylib.IsWindowMinimized())
+        {
+            // Nothing to see: only keep the window's events and the frame pacing going.
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+        else
+        {
+            Draw(dt);
+        }
     }
 
     private void Draw(float dt)

@@ -64,8 +64,15 @@ public sealed class LocalNotificationManager : SingletonComponent<LocalNotificat
     public string GetBodyMessage(int i) => Entry(messages?.pushNotificationProperty.Body, i);
 
     // Starting counts as coming back: whatever the last time away left scheduled or shown goes. At the start,
-    // not at creation, so a host's own notification service is in place by then.
-    protected override void OnStarted() => ClearNotification();
+    // not at creation, so a host's own notification service is in place by then. A game that is already in the
+    // background when it starts has just cleared the old ones and scheduled its own; those stay.
+    protected override void OnStarted()
+    {
+        if (Scene.Input.HasFocus)
+        {
+            ClearNotification();
+        }
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -104,6 +104,22 @@ public class ReminderTests
         Assert.Empty(new FileNotifications(dir.Path, new LogSink()).Pending);
     }
 
+    [Fact]
+    public void A_game_that_opens_behind_other_windows_keeps_its_reminders_until_the_player_comes()
+    {
+        var kit = GameKit.Boot();
+        var service = new MemoryNotifications { Clock = () => T0 };
+        kit.Scene.Devices.Notifications = service;
+        service.Schedule("old", "from last time", "", T0.AddHours(-1));
+
+        kit.Scene.SetFocus(false);
+        kit.RunUntilMain();
+        Assert.Equal([24.0, 48.0, 72.0], service.Pending.Select(p => (p.FireTime - T0).TotalHours));
+
+        kit.FocusGain();
+        Assert.Empty(service.Pending);
+    }
+
     private static (GameKit Kit, MemoryNotifications Service) Boot(int seed = 1, string? dataFolder = null, MemoryNotifications? service = null)
     {
         var kit = GameKit.Boot(seed: seed);
