@@ -33,7 +33,11 @@ internal sealed class NotificationListener : IPathMethodHandler, IDisposable
         switch (context.Request.MemberAsString)
         {
             case "Notify":
-                Notified.Add(ReadNotify(context.Request));
+                lock (Notified)
+                {
+                    Notified.Add(ReadNotify(context.Request));
+                }
+
                 Reply(context, _nextId++);
                 break;
             case "CloseNotification":
