@@ -162,7 +162,11 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
         try
         {
             var doc = JsonSerializer.Deserialize<ScheduleFile>(text, Options);
-            Restore(doc?.Channels ?? [], doc?.Pending ?? []);
+            var dropped = Restore(doc?.Channels ?? [], doc?.Pending ?? []);
+            if (dropped > 0)
+            {
+                _log.Warning($"The notification schedule {_path} had empty entries ({dropped}); they were left out.");
+            }
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {

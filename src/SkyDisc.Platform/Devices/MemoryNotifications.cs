@@ -102,17 +102,25 @@ public class MemoryNotifications : ILocalNotifications
         }
     }
 
-    /// <summary>Replaces the state (loading a saved schedule); entries a hand or a bad write left null are dropped.</summary>
-    protected void Restore(IEnumerable<NotificationChannel?> channels, IEnumerable<LocalNotification?> pending)
+    /// <summary>
+    /// Replaces the state (loading a saved schedule); entries a hand or a bad write left null are dropped, and
+    /// their count returned.
+    /// </summary>
+    protected int Restore(IEnumerable<NotificationChannel?> channels, IEnumerable<LocalNotification?> pending)
     {
         lock (Gate)
         {
+            var dropped = 0;
             _channels.Clear();
             foreach (var c in channels)
             {
                 if (c is { Id: not null })
                 {
                     _channels.Add(c with { Name = c.Name ?? string.Empty, Description = c.Description ?? string.Empty });
+                }
+                else
+                {
+                    dropped++;
                 }
             }
 
@@ -123,6 +131,10 @@ public class MemoryNotifications : ILocalNotifications
                 {
                     _pending.Add(p with { ChannelId = p.ChannelId ?? string.Empty, Title = p.Title ?? string.Empty, Text = p.Text ?? string.Empty });
                 }
+                else
+                {
+                    dropped++;
+                }
             }
 
             _nextId = 1;
@@ -130,6 +142,8 @@ public class MemoryNotifications : ILocalNotifications
             {
                 _nextId = Math.Max(_nextId, p.Id == int.MaxValue ? p.Id : p.Id + 1);
             }
+
+            return dropped;
         }
     }
 

@@ -107,8 +107,9 @@ public sealed class NotificationDeliveryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"Pending\":[null]}", "", 0)]
-    [InlineData("{\"Channels\":[null,{\"Id\":null}],\"Pending\":[{\"Id\":3,\"Title\":null,\"Text\":\"t\"}]}", "", 1)]
+    [InlineData("{\"Pending\":[null]}", "had empty entries (1)", 0)]
+    [InlineData("{\"Channels\":[null,{\"Id\":null}],\"Pending\":[{\"Id\":3,\"Title\":null,\"Text\":\"t\"}]}", "had empty entries (2)", 1)]
+    [InlineData("{\"Pending\":null,\"Channels\":null}", "", 0)]
     [InlineData("{\"Pending\":[{\"Id\":\"x\"}]}", "moved it to", 0)]
     [InlineData("not json at all", "moved it to", 0)]
     [InlineData("{\"Pending\":[{\"Id\":1,\"FireTime\":\"yesterday\"}]}", "moved it to", 0)]
