@@ -32,6 +32,9 @@ public sealed class AutoPlayer
     private long throwStartFrame = -1;
     private double hintSeen = -1;
     private bool awaitingMain;
+    private bool offerTaken;
+    private bool reviveTaken;
+    private bool upgradeOfferTaken;
 
     public AutoPlayer(Scene scene, int seed = 1)
     {
@@ -39,6 +42,9 @@ public sealed class AutoPlayer
         random = new GameRandom(seed);
         PickThrowStyle();
     }
+
+    /// <summary>Takes every video offer it sees and watches each video to the end; otherwise it skips them.</summary>
+    public bool WatchVideos { get; set; }
 
     /// <summary>The pointer is down for the coming frame.</summary>
     public bool Held { get; private set; }
@@ -64,6 +70,19 @@ public sealed class AutoPlayer
         if (Held)
         {
             Held = false;
+            return;
+        }
+
+        if (scene.Devices.Ads.Presented is { } advert)
+        {
+            // A full-screen advert takes every touch: close it when allowed, after the end of a video it watches.
+            if (advert.CanClose && (advert.Format != Platform.Ads.AdFormat.Rewarded || advert.Finished || !WatchVideos))
+            {
+                Position = Platform.Ads.AdLayout.Center(Platform.Ads.AdLayout.CloseButton(scene.Screen.Width, scene.Screen.Height));
+                Held = true;
+                Pause(0.3f);
+            }
+
             return;
         }
 
@@ -99,7 +118,12 @@ public sealed class AutoPlayer
                 TapButton(ui.levelUI, "Continue");
                 return;
             case UIManager.STATES.ADS:
-                TapButton(ui.adsRevive, "SkipAds");
+                if (!WatchVideos || reviveTaken || !TapButton(ui.adsRevive, "WatchAds"))
+                {
+                    TapButton(ui.adsRevive, "SkipAds");
+                }
+
+                reviveTaken = true;
                 return;
             case UIManager.STATES.MAIN:
                 break;
@@ -123,6 +147,16 @@ public sealed class AutoPlayer
                 BackAtMain?.Invoke(records[^1]);
             }
 
+            if (WatchVideos && !upgradeOfferTaken)
+            {
+                upgradeOfferTaken = true;
+                if (TapButton(ui.upgradeScript?.SceneObject, "AdPower") || TapButton(ui.upgradeScript?.SceneObject, "AdBounce")
+                    || TapButton(ui.upgradeScript?.SceneObject, "AdMoney"))
+                {
+                    return;
+                }
+            }
+
             StartThrow();
         }
     }
@@ -130,6 +164,9 @@ public sealed class AutoPlayer
     private void StartThrow()
     {
         recorded = false;
+        offerTaken = false;
+        reviveTaken = false;
+        upgradeOfferTaken = false;
         earlyTapDone = false;
         highest = 0f;
         lastBoost = 0;
@@ -215,6 +252,15 @@ public sealed class AutoPlayer
             throwStartFrame = -1;
             Pause(0.8f);
             return;
+        }
+
+        if (WatchVideos && !offerTaken)
+        {
+            offerTaken = true;
+            if (TapButton(ui.resultUI, "DoubleCoinAds") || TapButton(ui.resultUI, "TripleCoinAds") || TapButton(ui.resultUI, "FreeBoost"))
+            {
+                return;
+            }
         }
 
         if (!TapButton(ui.resultUI, "ContinueNoAds"))

@@ -25,6 +25,14 @@ public sealed partial class Scene
         Time.Time += Time.FrameDeltaTime;
         Time.FrameCount++;
 
+        // 2b. Device services on real time: the ad network runs its loads and the advert on screen, and takes
+        //     the input that falls on what it shows, so the game never sees a tap meant for an advert.
+        Devices.Ads.Advance(real);
+        if (Devices.Ads.CaptureInput(Input, Screen.Width, Screen.Height))
+        {
+            Input.Swallow();
+        }
+
         // 3. Physics: whole fixed steps of scaled time. Each: step callbacks, simulate (which delivers overlap
         //    and contact callbacks), then routines waiting for a physics step. Scale 0 runs none.
         _physicsAccumulator += Time.FrameDeltaTime;
