@@ -14,6 +14,8 @@ public sealed partial class LocalAdNetwork : IAdNetwork
     private readonly Random _random;
     private LocalAd? _presentedAd;
     private LocalBannerAd? _banner;
+    private IAd? _lastInterstitial;
+    private IAd? _lastRewarded;
     private bool _swallowPress;
 
     public LocalAdNetwork(AdNetworkSettings? settings = null)
@@ -63,9 +65,27 @@ public sealed partial class LocalAdNetwork : IAdNetwork
         return b;
     }
 
-    public IInterstitialAd CreateInterstitial(string unitId) => new LocalInterstitialAd(this, unitId);
+    public IInterstitialAd CreateInterstitial(string unitId)
+    {
+        var ad = new LocalInterstitialAd(this, unitId);
+        _lastInterstitial = ad;
+        return ad;
+    }
 
-    public IRewardedAd CreateRewarded(string unitId) => new LocalRewardedAd(this, unitId);
+    public IRewardedAd CreateRewarded(string unitId)
+    {
+        var ad = new LocalRewardedAd(this, unitId);
+        _lastRewarded = ad;
+        return ad;
+    }
+
+    /// <summary>The advert of that format made last, or null (tests).</summary>
+    public IAd? Last(AdFormat format) => format switch
+    {
+        AdFormat.Banner => _banner,
+        AdFormat.Interstitial => _lastInterstitial,
+        _ => _lastRewarded,
+    };
 
     public void Advance(double realSeconds)
     {
