@@ -34,6 +34,7 @@ public sealed class AutoPlayer
     private bool awaitingMain;
     private bool offerTaken;
     private bool reviveTaken;
+    private bool reviveSeen;
     private bool upgradeOfferTaken;
 
     public AutoPlayer(Scene scene, int seed = 1)
@@ -118,6 +119,14 @@ public sealed class AutoPlayer
                 TapButton(ui.levelUI, "Continue");
                 return;
             case UIManager.STATES.ADS:
+                if (!reviveSeen)
+                {
+                    // The offer pops in; wait until it stands still before reaching for a button.
+                    reviveSeen = true;
+                    Pause(0.4f);
+                    return;
+                }
+
                 if (!WatchVideos || reviveTaken || !TapButton(ui.adsRevive, "WatchAds"))
                 {
                     TapButton(ui.adsRevive, "SkipAds");
@@ -166,6 +175,7 @@ public sealed class AutoPlayer
         recorded = false;
         offerTaken = false;
         reviveTaken = false;
+        reviveSeen = false;
         upgradeOfferTaken = false;
         earlyTapDone = false;
         highest = 0f;
