@@ -58,7 +58,7 @@ public static class ThrowsBench
             Ads = ads is null ? null : new LocalAdNetwork(ads),
         });
         var host = new HeadlessHost(scene);
-        if (!host.RunUntil(static () => GameManager.Instance is { isDone: true } && UIManager.Instance is { loadingUI.ActiveSelf: false }, 60f))
+        if (!host.RunUntil(static () => GameManager.Existing is { isDone: true } && UIManager.Existing is { loadingUI.ActiveSelf: false }, 60f))
         {
             Console.Error.WriteLine("the game did not reach the main screen");
             return 1;

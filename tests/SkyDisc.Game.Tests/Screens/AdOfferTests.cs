@@ -99,7 +99,7 @@ public sealed class AdOfferTests
         Assert.Equal(1, results);
         Assert.Equal(UIManager.STATES.RESULT, kit.Ui.curState);
         Assert.True(rm.discGO.Transform.Position.Z > restZ + 5f);
-        Assert.Equal(HudRules.Distance(rm.discGO.Transform.Position.Z), kit.Game.distance);
+        Assert.Equal(Economy.Distance(rm.discGO.Transform.Position.Z), kit.Game.distance);
     }
 
     public enum Skip
@@ -148,7 +148,7 @@ public sealed class AdOfferTests
 
         kit.RunUntil(() => kit.Ui.resultUI!.ActiveSelf, "the result", 5f).RunSeconds(3f);
         Assert.Equal(1, entries);
-        Assert.Equal(HudRules.Distance(ResourceManager.Instance!.discGO!.Transform.Position.Z), kit.Game.distance);
+        Assert.Equal(Economy.Distance(ResourceManager.Instance!.discGO!.Transform.Position.Z), kit.Game.distance);
     }
 
     [Fact]
