@@ -18,6 +18,9 @@ public sealed partial class LocalAdNetwork : IAdNetwork
     private IAd? _lastRewarded;
     private bool _swallowPress;
 
+    /// <summary>Seconds after a failed banner load before the banner tries again.</summary>
+    public const double BannerRetrySeconds = 20.0;
+
     public LocalAdNetwork(AdNetworkSettings? settings = null)
     {
         Settings = settings ?? new AdNetworkSettings();
@@ -102,6 +105,16 @@ public sealed partial class LocalAdNetwork : IAdNetwork
                         _loading.RemoveAt(i);
                         Resolve(ad, null);
                     }
+                }
+            }
+
+            // Like a phone service's banner, ours tries again on its own after a failed load.
+            if (_banner is { Current: LocalAd.State.Failed } banner)
+            {
+                banner.LoadLeft -= realSeconds;
+                if (banner.LoadLeft <= -BannerRetrySeconds)
+                {
+                    StartLoad(banner);
                 }
             }
 
@@ -281,6 +294,7 @@ public sealed partial class LocalAdNetwork : IAdNetwork
         else
         {
             ad.Current = LocalAd.State.Failed;
+            ad.LoadLeft = 0;
             Post(ad, AdEventKind.FailedToLoad, new AdEventArgs(failure));
         }
     }
