@@ -38,8 +38,9 @@ public sealed partial class Scene
         }
 
         // 2b. Device services on real time: the ad network runs its loads and the advert on screen, and takes
-        //     the input that falls on what it shows, so the game never sees a tap meant for an advert.
-        Devices.Ads.Advance(real);
+        //     the input that falls on what it shows, so the game never sees a tap meant for an advert. In the
+        //     background it stands still, as a video does on a phone.
+        Devices.Ads.Advance(Input.HasFocus ? real : 0f);
         if (Devices.Ads.CaptureInput(Input, Screen.Width, Screen.Height))
         {
             Input.Swallow();

@@ -115,6 +115,18 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void A_video_stands_still_while_the_game_is_in_the_background()
+    {
+        var (kit, ads) = Boot();
+        LoadAll(kit);
+        ads.ShowRewardedVideo(null, null);
+        kit.RunSeconds(1f).FocusLoss().RunSeconds(20f);
+        Assert.InRange(kit.Ads.Presented!.Elapsed, 0.9, 1.2);
+        kit.FocusGain().RunSeconds(1f);
+        Assert.InRange(kit.Ads.Presented!.Elapsed, 1.9, 2.3);
+    }
+
+    [Fact]
     public void A_failed_load_runs_neither_action_and_the_next_show_requests_again()
     {
         var (kit, ads) = Boot();
