@@ -75,8 +75,9 @@ public sealed class InputState
     /// <summary>Hides this frame's pointer and keys from the game: an overlay above it (an advert) took them.</summary>
     public void Swallow()
     {
-        StepPointerDowns -= PointerDown ? 1 : 0;
-        StepPointerUps -= PointerUp ? 1 : 0;
+        // Take back the edges this frame latched for the steps (a held game may have cleared them already).
+        StepPointerDowns = Math.Max(0, StepPointerDowns - (PointerDown ? 1 : 0));
+        StepPointerUps = Math.Max(0, StepPointerUps - (PointerUp ? 1 : 0));
         PointerDown = PointerUp = PointerHeld = BackDown = SpaceDown = false;
     }
 }
