@@ -24,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DrawStats _stats = new();
     private WorldRenderer? _world;
     private UiRenderer? _ui;
+    private AdRenderer? _ads;
     private FontSet? _fonts;
     private bool _focus = true;
     private RaylibAudioBackend? _audio;
@@ -76,6 +77,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _ui = new UiRenderer(_fonts, _stats);
+        _ads = new AdRenderer(_fonts, _stats);
         // The game starts believing it is in front; a window that opens behind others tells it so on the first frame.
         _focus = true;
         UpdateScreenSize();
@@ -236,6 +238,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _ui!.Draw(_scene, w, h);
+        _ads!.Draw(_scene.Devices.Ads, w, h, _scene.Time.RealTime);
         Raylib.EndDrawing();
     }
 
