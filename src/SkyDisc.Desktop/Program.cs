@@ -7,6 +7,8 @@ using SkyDisc.Game.Content;
 using SkyDisc.Game.Content.Sounds;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Dev;
+using SkyDisc.Platform.Ads;
+using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.Storage;
@@ -34,6 +36,11 @@ public static class Program
             return SoundCheck.Run(Console.Out, quick: mode == "quick");
         }
 
+        if (options.CheckContent)
+        {
+            return ContentCheck.Run(Console.Out);
+        }
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         var log = new LogSink { Echo = Console.Out };
         var playing = options.Scene == "game";
@@ -43,6 +50,7 @@ public static class Program
             // Start-up overlaps: the sounds are made on worker threads and the game's scene is built on another
             // while this thread opens the window, loads the fonts and compiles the shaders.
             SoundLibrary.Prepare();
+            var ads = new LocalAdNetwork(options.Ads with { Seed = options.Seed, WaitForDelivery = options.ScreenshotFile is not null });
             booting = Task.Run(() => GameBoot.Boot(new GameBootOptions
             {
                 Seed = options.Seed,
@@ -50,6 +58,7 @@ public static class Program
                 Log = log,
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,
+                Ads = ads,
             }));
         }
 
@@ -67,7 +76,10 @@ public static class Program
         scene.Devices.Vibrator = shake;
         scene.Devices.UrlOpener = new DesktopUrlOpener(log);
         scene.Devices.Share = new PicturesShareService(log);
-        scene.Devices.Notifications = new FileNotifications(dataDir, log);
+        using var presenter = DBusNotificationPresenter.ForSessionBus();
+        using var notifications = new FileNotifications(dataDir, log, presenter) { DelayScale = options.ReminderHours };
+        scene.Devices.Notifications = notifications;
+        notifications.StartDelivery(TimeSpan.FromSeconds(1));
         host.Attach(scene);
 
         if (options.Scene.StartsWith("world:", StringComparison.Ordinal))
@@ -86,7 +98,7 @@ public static class Program
         {
             if (options.Autoplay)
             {
-                host.Autoplayer = new AutoPlayer(scene, options.Seed);
+                host.Autoplayer = new AutoPlayer(scene, options.Seed) { WatchVideos = true };
             }
 
             if (ScreenPeek.Requested is { Length: > 0 } peek)

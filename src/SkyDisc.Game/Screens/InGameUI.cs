@@ -193,6 +193,26 @@ public sealed partial class InGameUI : Component
         distance?.SetActive(true);
     }
 
+    /// <summary>The HUD back for the next throw: the power bar in place and shown, the labels and altitude hidden.</summary>
+    public void ResetForThrow()
+    {
+        if (parentPowerBar is not null)
+        {
+            parentPowerBar.Position = powerBarPosition;
+        }
+
+        isClicked = false;
+        distance?.SetActive(false);
+        powerBar?.SceneObject.SetActive(true);
+        if (altitudeBar is not null)
+        {
+            altitudeBar.Value = 0f;
+            altitudeBar.SceneObject.SetActive(false);
+        }
+
+        OnComplete_1();
+    }
+
     public void StopSetMax() => powerBarAnim?.Play("None");
 
     public void EnableBoostTimer(bool act) => boostTimer?.SceneObject.SetActive(act);
