@@ -91,16 +91,31 @@ public sealed class EnviPooling : Component
     /// </summary>
     public IEnumerator ObjectPoolItem_(int enviCount, int type, Vector3 spawnPos, Quaternion spawnRot)
     {
+        if (PlaceBegin(enviCount, type, spawnPos) is not { } tile)
+        {
+            yield break;
+        }
+
+        yield return Wait.PhysicsStep;
+        PlaceEnd(tile, spawnPos, spawnRot);
+        yield return Wait.PhysicsStep;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="ObjectPoolItem_"/>: picks the tile, switches it on at its place with its
+    /// colliders off; null when the template is missing. <see cref="PlaceEnd"/> follows one physics step later.
+    /// </summary>
+    internal SceneObject? PlaceBegin(int enviCount, int type, Vector3 spawnPos)
+    {
         var v = Scene.Random.Range(1, 3);
         var row = GridRules.KindRow(enviCount);
         var column = GridRules.Column(spawnPos.X, v);
         if (rawEnvi[row, column] is not { } template)
         {
-            yield break;
+            return null;
         }
 
-        var grid = SpawnManager.Instance?.paralaxScript;
-        grid?.ReserveTile();
+        SpawnManager.Instance?.paralaxScript?.ReserveTile();
         var key = row * VARIANTS + column;
         var index = FreeTile(key);
         SceneObject tile;
@@ -121,18 +136,17 @@ public sealed class EnviPooling : Component
         tile.Transform.Position = spawnPos;
         tile.SetActive(true);
         SetColliders(tile, false);
-        yield return Wait.PhysicsStep;
+        return tile;
+    }
 
+    /// <summary>The second half: the tile settles in place, joins the grid's live list and gets its colliders back.</summary>
+    internal void PlaceEnd(SceneObject tile, Vector3 spawnPos, Quaternion spawnRot)
+    {
         tile.Transform.LocalEulerAngles = Vector3.Zero;
         tile.Transform.Position = spawnPos;
         tile.Transform.Rotation = spawnRot;
-        if (grid is not null)
-        {
-            grid.AddPlaced(tile.Transform);
-        }
-
+        SpawnManager.Instance?.paralaxScript?.AddPlaced(tile.Transform);
         SetColliders(tile, true);
-        yield return Wait.PhysicsStep;
     }
 
     /// <summary>Switches every tile off; they stay here for reuse.</summary>
