@@ -49,14 +49,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var cam = PCamera.FindMain(scene);
         // Clearing also resets the depth buffer; the sky gradient alone would leave last frame's depth behind.
         Raylib.ClearBackground(RlConvert.ToRl(cam is { ClearMode: CameraClearMode.SolidColor } ? cam.BackgroundColor : render.FogColor));
-        if (cam is null || cam.ClearMode == CameraClearMode.Sky)
+        if (cam is null)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, height, RlConvert.ToRl(render.SkyColor), RlConvert.ToRl(render.SkyHorizonColor));
             _stats.BatchDraws++;
-        }
-
-        if (cam is null)
-        {
             return;
         }
 
@@ -66,7 +62,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var rc = new Camera3D(RlConvert.Mirror(eye), RlConvert.Mirror(eye + forward), RlConvert.Mirror(up), cam.FieldOfView, CameraProjection.Perspective);
         RaylibCamera = rc;
         var maxDistance = render.FogEnabled ? MathF.Min(render.FogEnd, cam.Far) : cam.Far;
-        Rlgl.SetClipPlanes(cam.Near, MathF.Max(cam.Near + 1f, maxDistance + 1f));
+        var farClip = MathF.Max(cam.Near + 1f, maxDistance + 1f);
+        Rlgl.SetClipPlanes(cam.Near, farClip);
         Raylib.BeginMode3D(rc);
 
         var sun = Light.FindMain(scene);
@@ -80,10 +77,50 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 RlConvert.Rgb(render.FogColor), fogStart, fogEnd);
         }
 
-        DrawMeshes(scene, cam, eye, width / (float)Math.Max(1, height), maxDistance);
+        var aspect = width / (float)Math.Max(1, height);
+        DrawMeshes(scene, cam, eye, aspect, maxDistance);
+        if (cam.ClearMode == CameraClearMode.Sky)
+        {
+            DrawSky(cam, eye, aspect, farClip * 0.999f, render);
+        }
+
         _effects.Draw(scene, cam, eye, render, maxDistance);
         Raylib.EndMode3D();
         _meshes.Evict(_frame);
+    }
+
+    /// <summary>
+    /// The sky's gradient as one quad filling the view just inside the far clip, drawn after the opaque meshes:
+    /// the depth test leaves it only the pixels nothing else covered, instead of filling the whole window first.
+    /// A plane facing the eye shades the same as the flat gradient, top colour at the top, horizon at the bottom.
+    /// </summary>
+    private void DrawSky(PCamera cam, Vector3 eye, float aspect, float distance, RenderSettings render)
+    {
+        var tanY = MathF.Tan(cam.FieldOfView * MathF.PI / 360f) * distance;
+        var tanX = tanY * aspect;
+        var centre = eye + cam.Transform.Forward * distance;
+        var right = cam.Transform.Right * tanX;
+        var up = cam.Transform.Up * tanY;
+        var top = RlConvert.ToRl(render.SkyColor);
+        var bottom = RlConvert.ToRl(render.SkyHorizonColor);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        Corner(top, centre - right + up);
+        Corner(bottom, centre - right - up);
+        Corner(bottom, centre + right - up);
+        Corner(top, centre + right + up);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        _stats.BatchDraws++;
+
+        static void Corner(Raylib_cs.Color c, Vector3 at)
+        {
+            var p = RlConvert.Mirror(at);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
     }
 
     public void Dispose()
