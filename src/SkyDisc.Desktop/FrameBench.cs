@@ -28,6 +28,9 @@ internal sealed class FrameBench
     private long _framesFirst;
     private int _flights;
     private double _readyMs = -1;
+    private readonly Process _self = Process.GetCurrentProcess();
+    private double _flightCpuMs;
+    private double _emptyCpuMs;
 
     public FrameBench(DesktopHost host, DesktopOptions options)
     {
@@ -44,6 +47,7 @@ internal sealed class FrameBench
         for (var i = 0; i < total && !Raylib.WindowShouldClose() && !_host.Scene.QuitRequested; i++)
         {
             var before = game ? InFlight() : i >= Warmup;
+            var cpu = before ? CpuMs() : 0;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             _sw.Restart();
             _host.Frame(1f / 30f);
@@ -63,6 +67,7 @@ internal sealed class FrameBench
                 }
 
                 Count(ms, used);
+                _flightCpuMs += CpuMs() - cpu;
                 EmptyFrame();
             }
 
@@ -92,13 +97,22 @@ internal sealed class FrameBench
         }
     }
 
+    // Every thread of the process (the rasteriser's too): unlike wall time, it holds on a machine busy with other work.
+    private double CpuMs()
+    {
+        _self.Refresh();
+        return _self.TotalProcessorTime.TotalMilliseconds;
+    }
+
     private void EmptyFrame()
     {
+        var cpu = CpuMs();
         _sw.Restart();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();
         _empty.Add(_sw.Elapsed.TotalMilliseconds);
+        _emptyCpuMs += CpuMs() - cpu;
     }
 
     private int Write(string path)
@@ -114,6 +128,8 @@ internal sealed class FrameBench
             ["flight_ms_p95"] = Math.Round(p95, 3),
             ["flight_ms_p99"] = Math.Round(_flight.Percentile(99), 3),
             ["ratio_p95"] = emptyP50 > 0 ? Math.Round(p95 / emptyP50, 2) : 0,
+            ["flight_cpu_ms"] = Math.Round(_flightCpuMs / n, 2),
+            ["empty_cpu_ms"] = Math.Round(_emptyCpuMs / Math.Max(1, _empty.Count), 2),
             ["triangles"] = Math.Round(_triangles / (double)n),
             ["draw_calls"] = Math.Round(_draws / (double)n, 1),
             ["alloc_bytes_per_frame"] = Math.Round(warm ? _bytesWarm / (double)_framesWarm : _bytesFirst / (double)Math.Max(1, _framesFirst), 1),
