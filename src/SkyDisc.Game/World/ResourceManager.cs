@@ -25,6 +25,9 @@ public sealed class ResourceManager : Component
     /// <summary>How long a one-shot effect stays, in seconds.</summary>
     public const float HIT_SECONDS = 1f;
 
+    /// <summary>Hit bursts made during loading.</summary>
+    public const int HIT_POOL = 12;
+
     /// <summary>The current scene's ResourceManager, once it has been created.</summary>
     public static ResourceManager? Instance => Scene.Current?.Singletons.Get<ResourceManager>();
 
@@ -81,6 +84,8 @@ public sealed class ResourceManager : Component
         yield return PreLoader.Load(PREFAB_PATH, "Bomb", o => bomb = o, parentPlayer, false);
         bestSpriteScript = PreLoader.Get<SetBestSprite>(bestSprite);
         bestSpriteScript?.SetPos();
+        // Contacts come in quick runs on a skid; a few bursts made now keep a flight from building more.
+        ParticleManager.Instance?.Prewarm("Hit", HIT_POOL);
     }
 
     /// <summary>Places the bomb upright at <paramref name="pos"/> and arms it again.</summary>
