@@ -25,11 +25,14 @@ internal sealed class DesktopOptions
 
     public bool Autoplay { get; private set; }
 
+    /// <summary>Root address of another cross-promotion server; null serves the built-in demo feed.</summary>
+    public string? PromoFeed { get; private set; }
+
     /// <summary>Play clips through the sound device and report whether they were heard ("quick" or "full").</summary>
     public string? SoundCheck { get; private set; }
 
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo] [--bench FILE] [--autoplay] [--sound-check [quick|full]]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo] [--bench FILE] [--autoplay] [--promo-feed URL] [--sound-check [quick|full]]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -120,6 +123,17 @@ internal sealed class DesktopOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--promo-feed":
+                    var feed = Next();
+                    if (!Uri.TryCreate(feed, UriKind.Absolute, out var feedUri) || feedUri.Scheme is not ("http" or "https") ||
+                        feedUri.Host.Length == 0 || !string.IsNullOrEmpty(feedUri.Query) || feed!.Any(char.IsControl))
+                    {
+                        error = "--promo-feed needs the server's http or https address, e.g. http://127.0.0.1:8080";
+                        return null;
+                    }
+
+                    o.PromoFeed = feed!.TrimEnd('/');
                     break;
                 case "--sound-check":
                     var mode = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Next() : "quick";

@@ -1,3 +1,5 @@
+using SkyDisc.Platform.Net;
+
 namespace SkyDisc.Platform.Devices;
 
 /// <summary>
@@ -13,6 +15,12 @@ public sealed class DeviceServices
     public IShareService Share { get; set; } = new RecordingShareService();
 
     public ILocalNotifications Notifications { get; set; } = new MemoryNotifications();
+
+    /// <summary>The HTTP client for feeds and downloads.</summary>
+    public WebClient Web { get; set; } = new();
+
+    /// <summary>Root address of the cross-promotion server (e.g. "http://127.0.0.1:40123"); empty: none configured.</summary>
+    public string PromoServer { get; set; } = string.Empty;
 
     /// <summary>Makes the player behind a video panel.</summary>
     public Func<IVideoPlayer> CreateVideoPlayer { get; set; } = static () => new StandInVideoPlayer();
