@@ -65,6 +65,18 @@ public sealed class WebClient : IDisposable
         return Task.WaitAll(pending, limit);
     }
 
+    /// <summary>Blocks until one request in flight has finished (true) or <paramref name="limit"/> passed.</summary>
+    public bool WaitForAny(TimeSpan limit)
+    {
+        Task[] pending;
+        lock (_gate)
+        {
+            pending = _inFlight.ToArray();
+        }
+
+        return pending.Length == 0 || pending.Any(t => t.IsCompleted) || Task.WaitAny(pending, limit) >= 0;
+    }
+
     public void Dispose() => _http.Dispose();
 
     private WebRequest Track(WebRequest request)

@@ -4,6 +4,7 @@ using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Game.Services;
 using SkyDisc.Platform.Audio;
+using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Hosting;
 using SkyDisc.Platform.Scenes;
@@ -45,7 +46,8 @@ public sealed class GameKit
     public AudioManager Sound => AudioManager.Instance!;
 
     /// <summary>Boots on <paramref name="store"/> (a new in-memory one by default) or on a data folder.</summary>
-    public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE)
+    public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE,
+        Action<DeviceServices>? devices = null)
     {
         var events = new MemoryAnalyticsSink();
         var scene = GameBoot.Boot(new GameBootOptions
@@ -57,6 +59,7 @@ public sealed class GameKit
             DebugBuild = true,
             InlineServiceChecks = true,
             MobileAnalyticsStatus = mobileStatus,
+            ConfigureDevices = devices,
         });
         var audio = new RecordingAudioBackend(scene.Time);
         scene.Audio.Backend = audio;
