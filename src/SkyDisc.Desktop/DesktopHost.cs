@@ -221,6 +221,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _ui!.Draw(_scene, w, h);
+        (_scene.Devices.ScreenCapture as WindowCapture)?.Serve();
         Raylib.EndDrawing();
     }
 

@@ -46,7 +46,8 @@ public static class Program
         {
             d.Vibrator = shake;
             d.UrlOpener = new DesktopUrlOpener(log);
-            d.Share = new PicturesShareService(log);
+            d.Share = new PicturesShareService(log, fallback: dataDir, openFolder: options.ScreenshotFile is null && options.BenchFile is null);
+            d.ScreenCapture = new WindowCapture();
             d.Notifications = new FileNotifications(dataDir, log);
             d.PromoServer = options.PromoFeed ?? demoFeed?.Address ?? string.Empty;
             var web = d.Web;

@@ -16,6 +16,8 @@ public sealed class DeviceServices
 
     public ILocalNotifications Notifications { get; set; } = new MemoryNotifications();
 
+    public IScreenCapture ScreenCapture { get; set; } = new StandInScreenCapture();
+
     /// <summary>The HTTP client for feeds and downloads.</summary>
     public WebClient Web { get; set; } = new();
 
