@@ -88,6 +88,17 @@ public sealed class CPVideo : Component
         ShowPicture(player.Frame);
     }
 
+    // Hidden with its screen (the shop, say): decoding pauses until the panel shows again.
+    protected override void OnDisabled() => videoPlayer?.Pause();
+
+    protected override void OnEnabled()
+    {
+        if (videoPlayer is { IsPlaying: false, Url.Length: > 0 } player)
+        {
+            player.Play();
+        }
+    }
+
     protected override void OnDestroyed() => videoPlayer?.Stop();
 
     private void ShowPicture(Sprite? frame)

@@ -8,6 +8,8 @@ namespace SkyDisc.Platform.Devices;
 /// </summary>
 public sealed class DeviceServices
 {
+    private WebClient? _web;
+
     public IVibrator Vibrator { get; set; } = new RecordingVibrator();
 
     public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
@@ -19,7 +21,11 @@ public sealed class DeviceServices
     public IScreenCapture ScreenCapture { get; set; } = new StandInScreenCapture();
 
     /// <summary>The HTTP client for feeds and downloads.</summary>
-    public WebClient Web { get; set; } = new();
+    public WebClient Web
+    {
+        get => _web ??= new WebClient();
+        set => _web = value;
+    }
 
     /// <summary>Root address of the cross-promotion server (e.g. "http://127.0.0.1:40123"); empty: none configured.</summary>
     public string PromoServer { get; set; } = string.Empty;

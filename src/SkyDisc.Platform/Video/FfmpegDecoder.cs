@@ -136,7 +136,8 @@ internal sealed class FfmpegDecoder
             a.Add("-1");
         }
 
-        foreach (var s in new[] { "-protocol_whitelist", "file", "-format_whitelist", Formats, "-i", _file, "-an", "-vf" })
+        // One decoding thread is plenty for a small clip and leaves the cores to the game.
+        foreach (var s in new[] { "-threads", "1", "-protocol_whitelist", "file", "-format_whitelist", Formats, "-i", _file, "-an", "-filter_threads", "1", "-vf" })
         {
             a.Add(s);
         }
@@ -160,7 +161,8 @@ internal sealed class FfmpegDecoder
         }
         catch (Win32Exception e)
         {
-            Missing = true;
+            // Only "no such file" means there is no decoder; anything else (out of processes, say) may pass.
+            Missing = e.NativeErrorCode == 2;
             End(-1, e.Message);
             return;
         }
@@ -168,6 +170,15 @@ internal sealed class FfmpegDecoder
         lock (_gate)
         {
             _process = p;
+        }
+
+        try
+        {
+            // The game's frame comes first when the machine is busy.
+            p.PriorityClass = ProcessPriorityClass.BelowNormal;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
         }
 
         if (_stopped)

@@ -94,9 +94,13 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer
         }
         else
         {
+            PruneCache();
             _download = _web.Download(uri!.AbsoluteUri, _file);
         }
     }
+
+    /// <summary>Clips kept in the cache folder; older ones make room for a new download.</summary>
+    public int CacheLimit { get; set; } = 8;
 
     public void Pause() => Stop();
 
@@ -128,6 +132,7 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer
             else
             {
                 ReportOnce(_url, $"Could not download the video {_url}: {d.Error}");
+                IsPlaying = false;
             }
         }
 
@@ -168,6 +173,7 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer
         if (dec.Missing)
         {
             _noDecoder = true;
+            IsPlaying = false;
             _log.Warning($"No video decoder: '{_program}' could not be started ({dec.Error}). Videos show their title card instead.");
             return;
         }
@@ -208,6 +214,26 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer
 
         var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(uri.AbsoluteUri)))[..24];
         return Path.Combine(_cacheFolder, hash + ext);
+    }
+
+    private void PruneCache()
+    {
+        try
+        {
+            if (!Directory.Exists(_cacheFolder))
+            {
+                return;
+            }
+
+            var old = new DirectoryInfo(_cacheFolder).GetFiles().OrderByDescending(f => f.LastWriteTimeUtc).Skip(Math.Max(0, CacheLimit - 1));
+            foreach (var f in old)
+            {
+                f.Delete();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private void ReportOnce(string key, string message)

@@ -52,6 +52,8 @@ public sealed class PromoVideoTests(ITestOutputHelper output) : IDisposable
 
         CrossPromotionTests.Visit(kit);
         Assert.True(player.IsPlaying);
+        CrossPromotionTests.Panel(kit).Stop();
+        Assert.False(player.IsPlaying);
     }
 
     public void Dispose() => _dir.Dispose();

@@ -62,7 +62,7 @@ public sealed class FfmpegVideoPlayerTests : IDisposable
         {
             player.Url = url;
             player.Play();
-            Run(player, () => !player.IsPlaying || _log.Contains(said), "the failure");
+            Run(player, () => !player.IsPlaying, "the failure");
             Assert.Null(player.Frame);
             player.Url = string.Empty;
         }
@@ -90,6 +90,7 @@ public sealed class FfmpegVideoPlayerTests : IDisposable
 
     public void Dispose()
     {
+        _web.WaitForAll(TimeSpan.FromSeconds(10));
         _server.Dispose();
         _web.Dispose();
         Directory.Delete(_dir, recursive: true);
