@@ -54,7 +54,7 @@ public sealed class LoopbackServer : IDisposable
             catch (HttpListenerException e)
             {
                 last = e;
-                listener.Close();
+                Abandon(listener);
             }
         }
 
@@ -112,6 +112,18 @@ public sealed class LoopbackServer : IDisposable
 
         _loop.Wait(TimeSpan.FromSeconds(2));
         _stop.Dispose();
+    }
+
+    private static void Abandon(HttpListener listener)
+    {
+        try
+        {
+            listener.Abort();
+        }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
+        {
+            // Letting go of a listener that never started may try the taken port again; nothing to undo.
+        }
     }
 
     private static async Task Reply(HttpListenerContext ctx, int status, string contentType, byte[] body, CancellationToken ct)

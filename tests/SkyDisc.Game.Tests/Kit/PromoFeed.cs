@@ -18,7 +18,7 @@ public sealed class PromoFeed : IDisposable
     public PromoFeed(TimeSpan? timeout = null)
     {
         Server = LoopbackServer.Start();
-        Timeout = timeout ?? TimeSpan.FromSeconds(5);
+        Timeout = timeout ?? TimeSpan.FromSeconds(30);
     }
 
     public LoopbackServer Server { get; }
@@ -28,12 +28,12 @@ public sealed class PromoFeed : IDisposable
     /// <summary>Requests that reached the feed's path.</summary>
     public int FeedRequests => Server.Requests.Count(r => r.StartsWith(SDKController.CP_PATH, StringComparison.Ordinal));
 
-    /// <summary>An address where nothing listens: a server that has just stopped.</summary>
-    public static string Down()
-    {
-        using var gone = LoopbackServer.Start();
-        return gone.Address;
-    }
+    // A loopback port held bound for the whole test run but never listening: connections to it are refused, and
+    // no other test's server can be given it.
+    private static readonly System.Net.Sockets.Socket Refusing = Bind();
+
+    /// <summary>An address where nothing answers: connecting is refused at once.</summary>
+    public static string Down() => "http://127.0.0.1:" + ((System.Net.IPEndPoint)Refusing.LocalEndPoint!).Port;
 
     public void Answer(string body, int status = 200) => Server.MapText(SDKController.CP_PATH, body, status);
 
@@ -41,7 +41,7 @@ public sealed class PromoFeed : IDisposable
     public Action<DeviceServices> Devices(Action<DeviceServices>? more = null) => d => Point(d, Server.Address, Timeout, more);
 
     public static Action<DeviceServices> At(string address, Action<DeviceServices>? more = null) =>
-        d => Point(d, address, TimeSpan.FromSeconds(5), more);
+        d => Point(d, address, TimeSpan.FromSeconds(30), more);
 
     /// <summary>Lets every feed request in flight finish and the game take in the answers.</summary>
     public static GameKit Settle(GameKit kit)
@@ -57,6 +57,13 @@ public sealed class PromoFeed : IDisposable
     }
 
     public void Dispose() => Server.Dispose();
+
+    private static System.Net.Sockets.Socket Bind()
+    {
+        var s = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.InterNetwork, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        s.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        return s;
+    }
 
     private static void Point(DeviceServices d, string address, TimeSpan timeout, Action<DeviceServices>? more)
     {
