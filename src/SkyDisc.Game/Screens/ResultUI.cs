@@ -53,7 +53,7 @@ public sealed class ResultUI : Component
         {
             if (png is null)
             {
-                KZL.LogWarning("Nothing shared: the screen could not be captured.");
+                scene.Log.Warning("Nothing shared: the screen could not be captured.");
                 return;
             }
 

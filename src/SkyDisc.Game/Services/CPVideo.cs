@@ -1,4 +1,3 @@
-using SkyDisc.Game.Core;
 using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Scenes;
@@ -62,8 +61,9 @@ public sealed class CPVideo : Component
         var title = gameTitle?.Text ?? string.Empty;
         if (!UrlPolicy.IsAllowed(urlClicked, out _))
         {
-            // Links come from a server: anything but a plain web address is not ours to open.
-            KZL.LogWarning("Refused to open the promoted link '" + Printable(urlClicked) + "': not an absolute http or https address");
+            // Links come from a server: anything but a plain web address is not ours to open. Said in every
+            // build, not only debug ones, since it points at a bad feed.
+            Scene.Log.Warning("Refused to open the promoted link '" + Printable(urlClicked) + "': not an absolute http or https address");
             return;
         }
 

@@ -1,4 +1,3 @@
-using SkyDisc.Game.Core;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Scenes;
 
@@ -25,13 +24,13 @@ public sealed class SocialMedia
         var bytes = new byte[text.Length * 3 / 4 + 3];
         if (text.Length == 0 || !Convert.TryFromBase64String(text, bytes, out var n))
         {
-            KZL.LogWarning("Nothing shared: the picture is not valid base64 text.");
+            scene.Log.Warning("Nothing shared: the picture is not valid base64 text.");
             return null;
         }
 
         if (!PngEncoder.LooksLikeImage(bytes.AsSpan(0, n)))
         {
-            KZL.LogWarning("Nothing shared: the picture is not a PNG or JPEG image.");
+            scene.Log.Warning("Nothing shared: the picture is not a PNG or JPEG image.");
             return null;
         }
 
