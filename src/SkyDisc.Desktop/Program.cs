@@ -7,6 +7,7 @@ using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Dev;
+using SkyDisc.Platform.Ads;
 using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Net;
@@ -37,6 +38,11 @@ public static class Program
             return SoundCheck.Run(Console.Out, quick: mode == "quick");
         }
 
+        if (options.CheckContent)
+        {
+            return ContentCheck.Run(Console.Out);
+        }
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         var log = new LogSink { Echo = Console.Out };
         var playing = options.Scene == "game";
@@ -48,7 +54,6 @@ public static class Program
             d.UrlOpener = new DesktopUrlOpener(log);
             d.Share = new PicturesShareService(log, fallback: dataDir, openFolder: options.ScreenshotFile is null && options.BenchFile is null);
             d.ScreenCapture = new WindowCapture();
-            d.Notifications = new FileNotifications(dataDir, log);
             d.PromoServer = options.PromoFeed ?? demoFeed?.Address ?? string.Empty;
             var web = d.Web;
             var cache = Path.Combine(dataDir, "cpvideo-cache");
@@ -64,12 +69,18 @@ public static class Program
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,
                 ConfigureDevices = Devices,
+                Ads = new LocalAdNetwork(options.Ads with { Seed = options.Seed, WaitForDelivery = options.ScreenshotFile is not null }),
             })
             : new Scene(options.Seed, new FileSettingsStore(Path.Combine(dataDir, GameBoot.SETTINGS_FILE), log), log);
         if (!playing)
         {
             Devices(scene.Devices);
         }
+
+        using var presenter = DBusNotificationPresenter.ForSessionBus();
+        using var notifications = new FileNotifications(dataDir, log, presenter) { DelayScale = options.ReminderHours };
+        scene.Devices.Notifications = notifications;
+        notifications.StartDelivery(TimeSpan.FromSeconds(1));
 
         using var host = new DesktopHost(scene, options, shake);
         if (!host.Open())
@@ -93,7 +104,7 @@ public static class Program
         {
             if (options.Autoplay)
             {
-                host.Autoplayer = new AutoPlayer(scene, options.Seed);
+                host.Autoplayer = new AutoPlayer(scene, options.Seed) { WatchVideos = true };
             }
 
             if (ScreenPeek.Requested is { Length: > 0 } peek)

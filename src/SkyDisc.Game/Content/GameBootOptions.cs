@@ -33,6 +33,9 @@ public sealed class GameBootOptions
     /// <summary>Sets the host's device services (feed server, video player, link opener…) before the scene is built.</summary>
     public Action<DeviceServices>? ConfigureDevices { get; init; }
 
+    /// <summary>The advertising service; null keeps the scene's test form (loads only when a test completes them).</summary>
+    public Platform.Ads.IAdNetwork? Ads { get; init; }
+
     /// <summary>Window size in pixels the game starts with.</summary>
     public int ScreenWidth { get; init; } = 540;
 

@@ -30,6 +30,9 @@ public sealed class DeviceServices
     /// <summary>Root address of the cross-promotion server (e.g. "http://127.0.0.1:40123"); empty: none configured.</summary>
     public string PromoServer { get; set; } = string.Empty;
 
+    /// <summary>The advertising service. The test form loads only when a test completes its loads.</summary>
+    public Ads.IAdNetwork Ads { get; set; } = new Ads.LocalAdNetwork(new Ads.AdNetworkSettings { Manual = true, WaitForDelivery = true });
+
     /// <summary>Makes the player behind a video panel.</summary>
     public Func<IVideoPlayer> CreateVideoPlayer { get; set; } = static () => new StandInVideoPlayer();
 }

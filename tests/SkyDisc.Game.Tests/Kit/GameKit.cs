@@ -3,6 +3,7 @@ using SkyDisc.Game.Content;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Game.Services;
+using SkyDisc.Platform.Ads;
 using SkyDisc.Platform.Audio;
 using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Diagnostics;
@@ -39,6 +40,9 @@ public sealed class GameKit
 
     public LogSink Log => Scene.Log;
 
+    /// <summary>The ad network; unless the boot set it, loads wait until a test completes them.</summary>
+    public LocalAdNetwork Ads => (LocalAdNetwork)Scene.Devices.Ads;
+
     public GameManager Game => Own(static () => GameManager.Instance!);
 
     public UIManager Ui => Own(static () => UIManager.Instance!);
@@ -57,6 +61,7 @@ public sealed class GameKit
     /// the game's own frame rate unless <paramref name="frameRate"/> asks for another.
     /// </summary>
     public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE, int? frameRate = null,
+        AdNetworkSettings? ads = null,
         Action<DeviceServices>? devices = null)
     {
         var events = new MemoryAnalyticsSink();
@@ -70,6 +75,7 @@ public sealed class GameKit
             InlineServiceChecks = true,
             MobileAnalyticsStatus = mobileStatus,
             ConfigureDevices = devices,
+            Ads = ads is null ? null : new LocalAdNetwork(ads with { WaitForDelivery = true }),
         });
         var audio = new RecordingAudioBackend(scene.Time);
         scene.Audio.Backend = audio;
