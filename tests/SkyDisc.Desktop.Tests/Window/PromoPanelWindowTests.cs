@@ -38,6 +38,19 @@ public class PromoPanelWindowTests
         Assert.True(changed > total / 20, $"only {changed} of {total} panel pixels changed in a second");
     }
 
+    [Theory]
+    [InlineData("ftp://feed.example.com")]
+    [InlineData("feed.example.com")]
+    [InlineData("http://feed.example.com/?pkg=x")]
+    [InlineData("file:///tmp/feed")]
+    public void A_feed_address_that_is_not_a_web_server_root_is_refused_at_the_door(string address)
+    {
+        var (code, output) = DesktopProcess.RunBash($"dotnet '{DesktopProcess.Executable}' --promo-feed '{address}'", TimeSpan.FromSeconds(60));
+
+        Assert.Equal(2, code);
+        Assert.Contains("--promo-feed needs the server's http or https address", output);
+    }
+
     private static int Colours((int Width, int Height, byte[] Rgba) shot)
     {
         var seen = new HashSet<int>();
