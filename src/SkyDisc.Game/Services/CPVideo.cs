@@ -45,7 +45,7 @@ public sealed class CPVideo : Component
         videoPlayer.Url = urlVideo ?? string.Empty;
         videoPlayer.IsLooping = true;
         videoPlayer.Play();
-        ShowPicture(null);
+        ShowPicture(videoPlayer.Frame);
         SceneObject.SetActive(true);
         var parent = Transform.Parent;
         Transform.SetSiblingIndex(parent is null ? 0 : parent.ChildCount - 1);

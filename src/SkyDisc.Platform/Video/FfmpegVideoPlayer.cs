@@ -46,6 +46,7 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer
             if (value != _url)
             {
                 Stop();
+                _hasPicture = false;
                 _url = value;
             }
         }
@@ -104,11 +105,11 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer
 
     public void Pause() => Stop();
 
+    /// <summary>Stops decoding; the last picture stays up until the clip plays again or another one is set.</summary>
     public void Stop()
     {
         IsPlaying = false;
         Time = 0;
-        _hasPicture = false;
         _decoder?.Stop();
         _decoder = null;
         _download = null;

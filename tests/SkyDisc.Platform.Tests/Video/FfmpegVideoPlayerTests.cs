@@ -41,12 +41,14 @@ public sealed class FfmpegVideoPlayerTests : IDisposable
         Run(player, () => player.FramesShown >= 40, "a loop past the clip's end");
         Assert.True(player.IsPlaying);
 
+        // Played again, the last picture bridges the decoder's start; the clip comes from the cache.
         player.Stop();
-        Assert.Null(player.Frame);
+        Assert.NotNull(player.Frame);
         player.Play();
         Run(player, () => player.FramesShown >= 1, "the first frame again");
         Assert.Single(_server.Requests, r => r == "/clip.mp4");
-        player.Stop();
+        player.Url = string.Empty;
+        Assert.Null(player.Frame);
     }
 
     [Theory]
