@@ -129,7 +129,12 @@ public sealed partial class GameManager
             disc.discRotate.Enabled = false;
         }
 
-        // The cloud trail's start width goes back to 0 here once the disc carries its trail.
+        if (disc.cloud is { } cloudTrail)
+        {
+            disc.Scene.Tweens.Kill(cloudTrail);
+            cloudTrail.StartWidth = 0f;
+        }
+
         disc.distanceTravelled = 0f;
         disc.discHeight = 0f;
     }

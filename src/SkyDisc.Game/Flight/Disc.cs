@@ -153,6 +153,8 @@ public sealed partial class Disc : Component
             return;
         }
 
+        // A second cloud restarts the shrink rather than racing the first one.
+        Scene.Tweens.Kill(trail);
         trail.StartWidth = 0.4f;
         Scene.Tweens.To(trail, SceneObject, () => trail.StartWidth, w => trail.StartWidth = w, 0f, 2f);
     }
