@@ -14,6 +14,8 @@ public sealed class ClearZone : Component
     public InteractionObject[] interact = [];
 
     private int count;
+    private Vector3 home;
+    private bool homeKept;
 
     protected override void OnStarted()
     {
@@ -23,6 +25,30 @@ public sealed class ClearZone : Component
         }
 
         count = interact.Length;
+        KeepHome();
+    }
+
+    /// <summary>
+    /// Back to where the tile first had the zone, every prop shown: a pooled tile that comes back somewhere new
+    /// must not carry a zone that leapt away during an earlier throw.
+    /// </summary>
+    public void ReturnHome()
+    {
+        KeepHome();
+        Transform.LocalPosition = home;
+        foreach (var item in interact)
+        {
+            item.CallEnable();
+        }
+    }
+
+    private void KeepHome()
+    {
+        if (!homeKept)
+        {
+            home = Transform.LocalPosition;
+            homeKept = true;
+        }
     }
 
     protected override void OnOverlapEnd(Collider other)
