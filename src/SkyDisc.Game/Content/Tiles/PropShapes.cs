@@ -43,17 +43,18 @@ internal sealed class PropShapes
 
     public Shape this[Kind kind] => shapes[(int)kind].Value;
 
+    // Few pieces per breakable: every tile carries several, and each piece is a body of its own.
     private static Shape Make(Kind kind)
     {
         var b = new MeshBuilder(kind.ToString());
         var (size, pieces) = kind switch
         {
-            Kind.Crate => (Crate(b), 6),
-            Kind.Barrel => (Barrel(b), 5),
-            Kind.HayBale => (HayBale(b), 5),
-            Kind.TrafficCone => (TrafficCone(b), 4),
-            Kind.Pot => (Pot(b), 5),
-            Kind.IceBlock => (IceBlock(b), 6),
+            Kind.Crate => (Crate(b), 4),
+            Kind.Barrel => (Barrel(b), 4),
+            Kind.HayBale => (HayBale(b), 4),
+            Kind.TrafficCone => (TrafficCone(b), 3),
+            Kind.Pot => (Pot(b), 4),
+            Kind.IceBlock => (IceBlock(b), 4),
             Kind.Balloon => (Balloon(b), 1),
             Kind.Pillar => (Pillar(b), 8),
             _ => (Crystal(b), 6),
