@@ -14,10 +14,10 @@ public static class BootBench
         var clock = Stopwatch.StartNew();
         var scene = GameBoot.Boot(new GameBootOptions { InlineServiceChecks = true });
         var host = new HeadlessHost(scene);
-        var ready = host.RunUntil(static () => GameManager.Instance is { isDone: true } && UIManager.Instance is { loadingUI.ActiveSelf: false }, 60f);
+        var ready = host.RunUntil(static () => GameManager.Existing is { isDone: true } && UIManager.Existing is { loadingUI.ActiveSelf: false }, 60f);
         clock.Stop();
-        var state = UIManager.Instance?.curState.ToString() ?? "none";
-        var done = GameManager.Instance?.isDone ?? false;
+        var state = UIManager.Existing?.curState.ToString() ?? "none";
+        var done = GameManager.Existing?.isDone ?? false;
         Console.WriteLine("{\"state\":\"" + state + "\",\"is_done\":" + (done ? "true" : "false")
             + ",\"ms_to_main\":" + clock.Elapsed.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)
             + ",\"frames\":" + scene.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "}");

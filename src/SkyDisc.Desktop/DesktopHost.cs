@@ -54,7 +54,9 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.BenchFile is null ? ConfigFlags.VSyncHint : 0));
+        // An asked-for frame rate is kept by the frame cap alone: the display's refresh would hold it down.
+        var vsync = _options.BenchFile is null && _options.Fps is null;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "SkyDisc");
         if (!Raylib.IsWindowReady())
         {
@@ -90,15 +92,17 @@ internal sealed class DesktopHost : IDisposable
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !_scene.QuitRequested)
         {
-            var fps = Math.Max(0, _scene.Time.TargetFrameRate);
+            // The game's own rate unless --fps asks for another.
+            var fps = _options.Fps ?? Math.Max(0, _scene.Time.TargetFrameRate);
             if (fps != _appliedFps)
             {
                 Raylib.SetTargetFPS(fps);
                 _appliedFps = fps;
             }
 
-            // Screenshots run on a fixed clock so the picture is the same on every machine.
-            Frame(fixedStep ? 1f / 30f : Raylib.GetFrameTime());
+            // Screenshots run on a fixed clock (one frame at that rate, 30 when uncapped) so the picture is the
+            // same on every machine.
+            Frame(fixedStep ? 1f / (fps > 0 ? fps : 30) : Raylib.GetFrameTime());
             frames++;
             if (_options.ScreenshotFile is { } shot && frames >= _options.Frames)
             {
@@ -112,6 +116,7 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Whatever way the game ends, what the player changed since the last save reaches the disk.
+        _scene.RunFrameEndWork();
         _scene.Settings.Flush();
         _audio?.Dispose();
         if (_lowRes is { } lowRes)

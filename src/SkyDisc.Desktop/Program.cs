@@ -5,6 +5,7 @@ using SkyDisc.Desktop.Devices;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Dev;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.Storage;
@@ -59,7 +60,7 @@ public static class Program
 
         if (options.Scene.StartsWith("world:", StringComparison.Ordinal))
         {
-            if (!SkyDisc.Game.World.WorldShowcase.Build(scene, options.Scene[6..]))
+            if (!WorldShowcase.Build(scene, options.Scene[6..]))
             {
                 Console.Error.WriteLine($"SkyDisc: unknown world view '{options.Scene[6..]}'");
                 return 2;
@@ -76,6 +77,11 @@ public static class Program
                 host.Autoplayer = new AutoPlayer(scene, options.Seed);
             }
 
+            if (ScreenPeek.Requested is { Length: > 0 } peek)
+            {
+                ScreenPeek.Attach(scene, peek);
+            }
+
             host.AfterTick = ReportReady(host, log);
         }
 
@@ -85,7 +91,7 @@ public static class Program
     /// <summary>Logs once how long the process took to reach the ready main screen.</summary>
     private static Action ReportReady(DesktopHost host, LogSink log) => () =>
     {
-        if (GameManager.Instance is { isDone: true } && UIManager.Instance is { curState: UIManager.STATES.MAIN })
+        if (GameManager.Existing is { isDone: true } && UIManager.Existing is { curState: UIManager.STATES.MAIN })
         {
             var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             log.Info($"Ready to play {ms:0} ms after start.");

@@ -35,7 +35,7 @@ public static class ThrowsBench
 
         var scene = GameBoot.Boot(new GameBootOptions { Seed = seed, Settings = store, InlineServiceChecks = true });
         var host = new HeadlessHost(scene);
-        if (!host.RunUntil(static () => GameManager.Instance is { isDone: true } && UIManager.Instance is { loadingUI.ActiveSelf: false }, 60f))
+        if (!host.RunUntil(static () => GameManager.Existing is { isDone: true } && UIManager.Existing is { loadingUI.ActiveSelf: false }, 60f))
         {
             Console.Error.WriteLine("the game did not reach the main screen");
             return 1;

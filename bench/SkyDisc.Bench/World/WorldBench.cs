@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using SkyDisc.Game.Content.Tiles;
-using SkyDisc.Game.Core;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Hosting;
 using SkyDisc.Platform.Rendering;
@@ -23,7 +22,6 @@ public static class WorldBench
     {
         var throws = Arg(args, "--throws", 100);
         var seed = Arg(args, "--seed", 1);
-        GameStatics.ResetAll();
         var scene = new Scene(seed);
         var host = new HeadlessHost(scene, Frame);
         TileTemplates.RegisterAll(scene.Resources);

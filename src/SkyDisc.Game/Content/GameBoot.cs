@@ -4,7 +4,6 @@ using SkyDisc.Game.Content.Player;
 using SkyDisc.Game.Content.Sounds;
 using SkyDisc.Game.Content.Tiles;
 using SkyDisc.Game.Content.UI;
-using SkyDisc.Game.Core;
 using SkyDisc.Game.Services;
 using SkyDisc.Platform.Resources;
 using SkyDisc.Platform.Scenes;
@@ -20,7 +19,6 @@ public static class GameBoot
 
     public static Scene Boot(GameBootOptions options)
     {
-        GameStatics.ResetAll();
         var log = options.Log ?? new Platform.Diagnostics.LogSink();
         var settings = options.Settings
             ?? (options.DataFolder is { } folder ? new FileSettingsStore(Path.Combine(folder, SETTINGS_FILE), log) : new MemorySettingsStore());

@@ -10,39 +10,37 @@ namespace SkyDisc.Game.Core;
 /// </summary>
 public sealed class Chronos : Component
 {
-    private static bool chronosInit;
+    private bool chronosInit;
 
-    static Chronos() => GameStatics.Register(static () =>
-    {
-        instance = null;
-        chronosInit = false;
-    });
-
-    public static Chronos? instance { get; private set; }
+    /// <summary>The current scene's Chronos, once a delay has been asked for or the scene made one.</summary>
+    public static Chronos? instance => Scene.Current?.Singletons.Get<Chronos>();
 
     /// <summary>Runs <paramref name="act"/> once, <paramref name="delay"/> seconds of game time from now.</summary>
     public static void WaitOnSecond(Action act, float delay)
     {
         CheckInit();
-        instance?.StartRoutine(_WaitOnSecond(act, delay));
+        var chronos = instance;
+        chronos?.StartRoutine(chronos._WaitOnSecond(act, delay));
     }
 
     /// <summary>Runs <paramref name="act"/> once, <paramref name="delay"/> real seconds from now.</summary>
     public static void WaitOnRealtimeSecond(Action act, float delay)
     {
         CheckInit();
-        instance?.StartRoutine(_WaitOnRealtimeSecond(act, delay));
+        var chronos = instance;
+        chronos?.StartRoutine(chronos._WaitOnRealtimeSecond(act, delay));
     }
 
     protected override void OnCreated()
     {
-        if (instance is not null && instance != this && !instance.IsDestroyed)
+        var held = Scene.Singletons.Get<Chronos>();
+        if (held is not null && held != this && !held.IsDestroyed)
         {
             SceneObject.Destroy();
             return;
         }
 
-        instance = this;
+        Scene.Singletons.Set(this);
     }
 
     private static void CheckInit()
@@ -62,10 +60,10 @@ public sealed class Chronos : Component
 
         var holder = scene.CreateObject("[UTILITY]Chronos");
         holder.HideInHierarchy = true;
-        instance = holder.AddComponent<Chronos>();
+        scene.Singletons.Set(holder.AddComponent<Chronos>());
     }
 
-    private static void IsInitDone()
+    private void IsInitDone()
     {
         if (!chronosInit)
         {
@@ -74,14 +72,14 @@ public sealed class Chronos : Component
         }
     }
 
-    private static IEnumerator _WaitOnSecond(Action act, float delay)
+    private IEnumerator _WaitOnSecond(Action act, float delay)
     {
         yield return new WaitSeconds(delay);
         IsInitDone();
         act();
     }
 
-    private static IEnumerator _WaitOnRealtimeSecond(Action act, float delay)
+    private IEnumerator _WaitOnRealtimeSecond(Action act, float delay)
     {
         yield return new WaitRealSeconds(delay);
         IsInitDone();

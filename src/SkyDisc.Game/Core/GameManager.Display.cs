@@ -116,29 +116,6 @@ public sealed partial class GameManager
         KZL.Log("Rendering at " + ResolutionRule.Scaled(scrWidth, factor) + " x " + ResolutionRule.Scaled(scrHeight, factor));
     }
 
-    private static void ResetDisc(ResourceManager? rm)
-    {
-        var disc = rm?.discScript;
-        if (disc is null)
-        {
-            return;
-        }
-
-        if (disc.discRotate is not null)
-        {
-            disc.discRotate.Enabled = false;
-        }
-
-        if (disc.cloud is { } cloudTrail)
-        {
-            disc.Scene.Tweens.Kill(cloudTrail);
-            cloudTrail.StartWidth = 0f;
-        }
-
-        disc.distanceTravelled = 0f;
-        disc.discHeight = 0f;
-    }
-
     partial void SetFrictions(float disc, float ground);
 
     private void SetBounciness(float disc, float ground)

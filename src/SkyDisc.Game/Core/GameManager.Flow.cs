@@ -1,5 +1,4 @@
 using System.Collections;
-using SkyDisc.Game.Screens;
 using SkyDisc.Game.Services;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Routines;
@@ -99,22 +98,13 @@ public sealed partial class GameManager
     {
         var ui = UIManager.Instance;
         var rm = ResourceManager.Instance;
-        if (ui?.pIG is { } meter)
-        {
-            meter.phase4 = false;
-        }
-
+        ui?.pIG?.ReleaseGround();
         isDone = false;
         ui?.fadeUI?.SetActive(true);
         yield return new WaitSeconds(0.2f);
 
         isBouncing = true;
         isGameStarted = false;
-        if (rm?.discScript is { } discEcho)
-        {
-            discEcho.echo = false;
-        }
-
         isPerfect = false;
         isGameEnded = false;
         isGameThrowing = false;
@@ -127,8 +117,9 @@ public sealed partial class GameManager
 
         rm?.enviSpawner?.ResetEnvironment();
         UpdateBestPosition();
+
+        // The thrower, the disc, the meter and the in-game camera each put their own state back.
         rm?.zezuv?.ResetThrow();
-        ResetDisc(rm);
         tapToBoost = 1;
         yield return new WaitSeconds(0.1f);
 
@@ -144,24 +135,9 @@ public sealed partial class GameManager
     private void ResetScreens(UIManager? ui)
     {
         var hud = ui?.igui;
-        if (hud is not null)
-        {
-            if (hud.parentPowerBar is { } holder)
-            {
-                holder.Position = hud.powerBarPosition;
-            }
-
-            hud.CoinText(userData.money);
-        }
-
+        hud?.CoinText(userData.money);
         ui?.upgradeScript?.SetAll();
-        if (hud is not null)
-        {
-            hud.isClicked = false;
-            ResetHudBars(hud);
-            hud.OnComplete_1();
-        }
-
+        hud?.ResetForThrow();
         WeatherCounter();
         isGround = true;
         ui?.StateUpdate(UIManager.STATES.MAIN);
@@ -177,16 +153,5 @@ public sealed partial class GameManager
         }
 
         ui?.fadeScript?.FadeOut();
-    }
-
-    private static void ResetHudBars(InGameUI hud)
-    {
-        hud.distance?.SetActive(false);
-        hud.powerBar?.SceneObject.SetActive(true);
-        if (hud.altitudeBar is { } altitude)
-        {
-            altitude.Value = 0f;
-            altitude.SceneObject.SetActive(false);
-        }
     }
 }

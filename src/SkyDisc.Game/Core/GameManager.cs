@@ -80,7 +80,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.money = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -90,7 +90,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.bestDistance = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -100,7 +100,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.highScore = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -110,7 +110,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.levelPlayer = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -120,7 +120,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.levelPower = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -130,7 +130,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.levelBoost = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -140,7 +140,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.levelDrag = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -156,7 +156,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         {
             userData.gem = value;
             ShowGems(value);
-            userData.Save();
+            RequestSave();
         }
     }
 

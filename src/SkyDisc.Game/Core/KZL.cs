@@ -6,9 +6,11 @@ namespace SkyDisc.Game.Core;
 public static class KZL
 {
     /// <summary>True from start-up until the analytics controller starts and sets the build's debug flag.</summary>
-    public static bool isDebugBuild = true;
-
-    static KZL() => GameStatics.Register(static () => isDebugBuild = true);
+    public static bool isDebugBuild
+    {
+        get => BuildFlags.Current.logDebug;
+        set => BuildFlags.Current.logDebug = value;
+    }
 
     public static void Log(object? obj)
     {

@@ -6,11 +6,10 @@ namespace SkyDisc.Game.Core;
 /// <summary>Holder of the slow-motion cue. The release routine changes the time scale, not this.</summary>
 public sealed class TimeManager : Component
 {
-    static TimeManager() => GameStatics.Register(static () => Instance = null);
+    /// <summary>The current scene's TimeManager, once it has been created.</summary>
+    public static TimeManager? Instance => Scene.Current?.Singletons.Get<TimeManager>();
 
-    public static TimeManager? Instance { get; private set; }
-
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => Scene.Singletons.Set(this);
 
     /// <summary>Plays the charge cue that accompanies a perfect throw.</summary>
     public void DoSlowMotion() => AudioManager.Instance?.PlayChargeSound();

@@ -14,9 +14,8 @@ public sealed class ParticleManager : Component
 {
     public const string PARTICLE = "Prefabs/VFX/";
 
-    static ParticleManager() => GameStatics.Register(static () => Instance = null);
-
-    public static ParticleManager? Instance;
+    /// <summary>The current scene's ParticleManager, once it has been created.</summary>
+    public static ParticleManager? Instance => Scene.Current?.Singletons.Get<ParticleManager>();
 
     /// <summary>Set in the scene: the holder every effect is created under.</summary>
     public Transform? particleTemp;
@@ -33,7 +32,7 @@ public sealed class ParticleManager : Component
     /// <summary>Effects made so far for the pool, all names together.</summary>
     internal int PooledCount { get; private set; }
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => Scene.Singletons.Set(this);
 
     public void InstantiateVFX(string id, Vector3 pos, float lifeTime)
     {

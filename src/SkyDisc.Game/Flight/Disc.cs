@@ -55,7 +55,7 @@ public sealed partial class Disc : Component
     /// <summary>The current throw was perfect.</summary>
     public bool isPerfect;
 
-    /// <summary>Set by the game controller's reset; nothing reads it.</summary>
+    /// <summary>Cleared by the reset; nothing reads it.</summary>
     public bool echo;
 
     /// <summary>Boosts queued by the boost tutorial, run one per physics step.</summary>
@@ -112,6 +112,42 @@ public sealed partial class Disc : Component
         {
             boostHintAsked = false;
         }
+    }
+
+    /// <summary>
+    /// Puts the disc's own per-throw state back for the next throw: effects off, timers and boost count at zero,
+    /// the flight flags as before a launch. Holding it in the hand is the thrower's part.
+    /// </summary>
+    public void ResetForThrow()
+    {
+        isPerfect = false;
+        feverEffect?.SetActive(false);
+        time = 0f;
+        _time = 0f;
+        boostCount = 0;
+        perfectParticleObj?.SetActive(false);
+        peaked = false;
+        isWall = false;
+        isFly = false;
+        isDuplicate = true;
+        hit = false;
+        echo = false;
+        SetEmittingBoost(false);
+        SetDragBoost(false);
+        if (cloud is not null)
+        {
+            // A shrink still running from the last cloud must not widen the fresh trail again.
+            Scene.Tweens.Kill(cloud);
+            cloud.StartWidth = 0f;
+        }
+
+        if (discRotate is not null)
+        {
+            discRotate.Enabled = false;
+        }
+
+        distanceTravelled = 0f;
+        discHeight = 0f;
     }
 
     /// <summary>Takes the resource manager's current skin model as the disc's visible model.</summary>

@@ -10,10 +10,6 @@ public static class HudRules
     public const float WEAK_CLICK = 0.25f;
     public const float WEAK_BONUS = 15f;
     public const float COMMENT_SPLIT = 0.5f;
-    public const int LEVEL_STEP = 200;
-
-    /// <summary>Whole metres from the disc's forward coordinate: ×2 truncated toward zero, plus 50.</summary>
-    public static int Distance(float forward) => (int)(forward * 2f) + 50;
 
     /// <summary>The altitude bar's value for a height in metres, 0..1.</summary>
     public static float Altitude(float height) => MathF.Min(height / ALTITUDE_FULL, 1f);

@@ -8,7 +8,6 @@ namespace SkyDisc.Game.Screens;
 
 public sealed partial class InGameUI
 {
-    private bool peeked;
 
     protected override void OnFrame()
     {
@@ -21,12 +20,6 @@ public sealed partial class InGameUI
         if (gm is null)
         {
             return;
-        }
-
-        if (!peeked && gm.isDone && UIManager.Instance?.loadingUI is not { ActiveSelf: true })
-        {
-            peeked = true;
-            ScreenPeek.Open(ScreenPeek.Requested);
         }
 
         UpdateAltitude();
@@ -150,7 +143,7 @@ public sealed partial class InGameUI
     private void UpdateDistance(bool started)
     {
         var disc = Res?.discGO;
-        curDistance = disc is null ? HudRules.Distance(0f) : HudRules.Distance(disc.Transform.Position.Z);
+        curDistance = disc is null ? Economy.Distance(0f) : Economy.Distance(disc.Transform.Position.Z);
         distNumber.Show(curDist, started ? (int)curDistance : 0);
         if (progressBar is not null && maxDistance > 0)
         {
@@ -161,7 +154,7 @@ public sealed partial class InGameUI
     private void LevelUpInFlight(GameManager gm)
     {
         gm.LevelupPlayer();
-        gm.maxdistance = gm.userData.levelPlayer * HudRules.LEVEL_STEP;
+        gm.maxdistance = Economy.LevelTarget(gm.userData.levelPlayer);
         SetMaxDist();
         BestPosSet();
         if (progressBar is not null)

@@ -93,7 +93,7 @@ public sealed partial class InGameUI : Component
 
     public void SetMaxDist()
     {
-        maxDistance = GameManager.Instance?.maxdistance ?? HudRules.LEVEL_STEP;
+        maxDistance = GameManager.Instance?.maxdistance ?? Economy.LEVEL_DISTANCE;
         maxNumber.Show(maxDist, maxDistance);
     }
 
@@ -191,6 +191,26 @@ public sealed partial class InGameUI : Component
         gm.isGameEnded = true;
         gm.SetDistance();
         distance?.SetActive(true);
+    }
+
+    /// <summary>The HUD back for the next throw: the power bar in place and shown, the labels and altitude hidden.</summary>
+    public void ResetForThrow()
+    {
+        if (parentPowerBar is not null)
+        {
+            parentPowerBar.Position = powerBarPosition;
+        }
+
+        isClicked = false;
+        distance?.SetActive(false);
+        powerBar?.SceneObject.SetActive(true);
+        if (altitudeBar is not null)
+        {
+            altitudeBar.Value = 0f;
+            altitudeBar.SceneObject.SetActive(false);
+        }
+
+        OnComplete_1();
     }
 
     public void StopSetMax() => powerBarAnim?.Play("None");

@@ -111,7 +111,7 @@ public sealed class MainUI : Component
         data.sound = !data.sound;
         SetPicture(musicImage, musicSprite, data.sound);
         SDKController.Instance.SendAppEventAnalytic("Sound", "Sound", data.sound);
-        data.Save();
+        gm.RequestSave();
         UIManager.Instance?.SetAudio();
         // The cue comes after the switch is applied: switching on confirms itself, switching off stays silent.
         Press.Positive();
@@ -129,7 +129,7 @@ public sealed class MainUI : Component
         data.vibrate = !data.vibrate;
         SetPicture(vibrateImage, vibrateSprite, data.vibrate);
         SDKController.Instance.SendAppEventAnalytic("Vibrate", "Vibrate", data.vibrate);
-        data.Save();
+        gm.RequestSave();
         Press.Positive();
     }
 

@@ -52,7 +52,7 @@ public sealed class ResultUI : Component
     {
         TitleComment();
         var disc = ResourceManager.Instance?.discGO;
-        distanceNumber.Show(distance, HudRules.Distance(disc?.Transform.Position.Z ?? 0f));
+        distanceNumber.Show(distance, Economy.Distance(disc?.Transform.Position.Z ?? 0f));
         var gm = GameManager.Instance;
         gm?.MoneyGain();
         moneyNumber.Show(money, gm?.moneyGain ?? 0);

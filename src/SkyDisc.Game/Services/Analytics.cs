@@ -1,33 +1,50 @@
-using SkyDisc.Game.Core;
+using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.Services;
 
-/// <summary>The four analytics stand-ins of this run and the sink they write to.</summary>
+/// <summary>The four analytics stand-ins of the current game and the sink they write to; each scene has its own.</summary>
 public static class Analytics
 {
-    static Analytics()
+    /// <summary>Where every analytics event goes; the boot sets a file or memory sink.</summary>
+    public static IAnalyticsSink Sink
     {
-        Reset();
-        GameStatics.Register(Reset);
+        get => Current.Sink;
+        set => Current.Sink = value;
     }
 
-    /// <summary>Where every analytics event goes; the boot sets a file or memory sink.</summary>
-    public static IAnalyticsSink Sink { get; set; } = null!;
+    public static AppEventService AppEvents => Current.appEvents;
 
-    public static AppEventService AppEvents { get; private set; } = null!;
+    public static MobileAnalyticsService Mobile => Current.mobile;
 
-    public static MobileAnalyticsService Mobile { get; private set; } = null!;
+    public static GameAnalyticsService Game => Current.game;
 
-    public static GameAnalyticsService Game { get; private set; } = null!;
+    public static AttributionService Attribution => Current.attribution;
 
-    public static AttributionService Attribution { get; private set; } = null!;
+    // Outside a scene (a tool before its boot) the services still answer, into a throwaway set.
+    private static ServiceSet Current =>
+        Scene.Current?.Singletons.GetOrAdd(static () => new ServiceSet()) ?? new ServiceSet();
 
-    private static void Reset()
+    private sealed class ServiceSet
     {
-        Sink = new MemoryAnalyticsSink();
-        AppEvents = new AppEventService();
-        Mobile = new MobileAnalyticsService();
-        Game = new GameAnalyticsService();
-        Attribution = new AttributionService();
+        public readonly AppEventService appEvents = new();
+        public readonly MobileAnalyticsService mobile = new();
+        public readonly GameAnalyticsService game = new();
+        public readonly AttributionService attribution = new();
+        private IAnalyticsSink sink = null!;
+
+        public ServiceSet() => Sink = new MemoryAnalyticsSink();
+
+        public IAnalyticsSink Sink
+        {
+            get => sink;
+            set
+            {
+                sink = value;
+                appEvents.Sink = value;
+                mobile.Sink = value;
+                game.Sink = value;
+                attribution.Sink = value;
+            }
+        }
     }
 }

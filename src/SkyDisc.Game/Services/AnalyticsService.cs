@@ -1,12 +1,15 @@
 namespace SkyDisc.Game.Services;
 
-/// <summary>Common part of the local analytics stand-ins: each writes what it receives to the shared sink.</summary>
+/// <summary>Common part of the local analytics stand-ins: each writes what it receives to its game's sink.</summary>
 public abstract class AnalyticsService(string service)
 {
     public string Service { get; } = service;
 
-    protected static void Write(string service, string name, IReadOnlyList<KeyValuePair<string, object?>> parameters, float? value = null) =>
-        Analytics.Sink.Write(new AnalyticsEvent(service, name, parameters, value));
+    /// <summary>Where this service's events go; the game's analytics set points all four at one sink.</summary>
+    public IAnalyticsSink Sink { get; set; } = new MemoryAnalyticsSink();
+
+    protected void Write(string service, string name, IReadOnlyList<KeyValuePair<string, object?>> parameters, float? value = null) =>
+        Sink.Write(new AnalyticsEvent(service, name, parameters, value));
 
     protected void Write(string name, IReadOnlyList<KeyValuePair<string, object?>> parameters, float? value = null) =>
         Write(Service, name, parameters, value);

@@ -9,10 +9,6 @@ namespace SkyDisc.Game.Services;
 /// </summary>
 public sealed partial class SDKController : Component
 {
-    private static SDKController? instance;
-
-    static SDKController() => GameStatics.Register(static () => instance = null);
-
     /// <summary>Set in the scene: the advertising component, handed to the game controller at creation.</summary>
     public AdsManager? adsManager;
 
@@ -26,16 +22,17 @@ public sealed partial class SDKController : Component
     {
         get
         {
-            if (instance is { IsDestroyed: false })
+            var scene = Scene.Current!;
+            if (scene.Singletons.Get<SDKController>() is { IsDestroyed: false } held)
             {
-                return instance;
+                return held;
             }
 
-            var scene = Scene.Current!;
-            instance = scene.FindComponent<SDKController>()
+            var found = scene.FindComponent<SDKController>()
                 ?? FirstOrDefault(scene.FindComponents<SDKController>(includeInactive: true))
                 ?? scene.CreateObject("SDKController").AddComponent<SDKController>();
-            return instance;
+            scene.Singletons.Set(found);
+            return found;
         }
     }
 
@@ -47,11 +44,19 @@ public sealed partial class SDKController : Component
     }
 
     /// <summary>The engine's debug-build flag, given by the host.</summary>
-    public static bool isDebugBuild { get; set; }
+    public static bool isDebugBuild
+    {
+        get => BuildFlags.Current.hostDebugBuild;
+        set => BuildFlags.Current.hostDebugBuild = value;
+    }
 
     protected override void OnCreated()
     {
-        instance ??= this;
+        if (Scene.Singletons.Get<SDKController>() is not { IsDestroyed: false })
+        {
+            Scene.Singletons.Set(this);
+        }
+
         Init();
         var gm = GameManager.Instance;
         if (gm is not null)

@@ -83,6 +83,24 @@ public sealed class PointerInGame : Component
         HoldHint();
     }
 
+    /// <summary>
+    /// Ready for the next throw: the perfect judgements cleared, presses taken again, the pointer swinging.
+    /// <see cref="phase4"/> is let go earlier, when the reset begins.
+    /// </summary>
+    public void ResetForThrow()
+    {
+        directionPerfect = false;
+        powerPerfect = false;
+        tap = true;
+        if (pointAnim is not null)
+        {
+            pointAnim.Enabled = true;
+        }
+    }
+
+    /// <summary>The reset has begun: touches on the ground may start the next throw once the screens are ready.</summary>
+    public void ReleaseGround() => phase4 = false;
+
     /// <summary>The release: fixes the direction and hands the throw to the thrower.</summary>
     public void Throw()
     {

@@ -31,59 +31,31 @@ public sealed partial class Zezuv
 
     private static Disc? DiscScript => ResourceManager.Instance?.discScript;
 
-    /// <summary>Puts the disc back in the hand and everything back for the next throw.</summary>
+    /// <summary>
+    /// Puts the disc back in the hand and everything back for the next throw. The one place the throw's parts are
+    /// reset: each puts back its own state, in the order the reset has always run.
+    /// </summary>
     public void ResetThrow()
     {
-        var gm = GameManager.Instance;
-        var disc = DiscScript;
-        almostThrowing = false;
-        if (disc is not null)
-        {
-            disc.isPerfect = false;
-            disc.feverEffect?.SetActive(false);
-            disc.time = 0f;
-            disc._time = 0f;
-            disc.boostCount = 0;
-        }
-
+        DiscScript?.ResetForThrow();
         UIManager.Instance?.igui?.EnableBoostTimer(false);
-        if (pIG is not null)
-        {
-            pIG.directionPerfect = false;
-            pIG.powerPerfect = false;
-        }
+        pIG?.ResetForThrow();
+        GameManager.Instance?.cam?.ResetInGameCam();
+        ResetForThrow();
+    }
 
+    /// <summary>The thrower's own part of the reset: idle at the start spot, the disc and its twin in the hand.</summary>
+    public void ResetForThrow()
+    {
+        var gm = GameManager.Instance;
+        almostThrowing = false;
         multiplier = gm is { isTutorial: true } ? 1.5f : 1f;
         perfectParticle?.SetActive(false);
-        disc?.perfectParticleObj?.SetActive(false);
         Hold(throwObj, throwRb);
         Hold(duplicateDisc, rbDuplicate);
-        if (disc is not null)
-        {
-            disc.peaked = false;
-            disc.isWall = false;
-        }
-
         isSpin = false;
         isSpinTime = false;
         SpinPower = 0f;
-        if (pIG is not null)
-        {
-            pIG.tap = true;
-            if (pIG.pointAnim is not null)
-            {
-                pIG.pointAnim.Enabled = true;
-            }
-        }
-
-        if (disc is not null)
-        {
-            disc.isFly = false;
-            disc.isDuplicate = true;
-            disc.hit = false;
-        }
-
-        gm?.cam?.ResetInGameCam();
         Transform.Position = START_POSITION;
         Transform.Rotation = Quaternion.Identity;
         zezuvAnim?.Play("Idle");
@@ -91,8 +63,6 @@ public sealed partial class Zezuv
         SetLevel(gm?.PowerLevel ?? 1);
         SetEmission(0f);
         particlePlayer?.Clear();
-        disc?.SetEmittingBoost(false);
-        disc?.SetDragBoost(false);
         if (discTR is not null)
         {
             discTR.Emitting = false;

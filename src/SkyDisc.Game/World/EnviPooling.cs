@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using SkyDisc.Game.Core;
 using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Resources;
 using SkyDisc.Platform.Routines;
@@ -19,9 +18,8 @@ public sealed class EnviPooling : Component
 
     public const int KINDS = 5, VARIANTS = 4;
 
-    public static EnviPooling? Instance;
-
-    static EnviPooling() => GameStatics.Register(static () => Instance = null);
+    /// <summary>The current scene's EnviPooling, once it has been created.</summary>
+    public static EnviPooling? Instance => Scene.Current?.Singletons.Get<EnviPooling>();
 
     /// <summary>The loaded templates: row = kind − 1, column = variant − 1.</summary>
     public Template?[,] rawEnvi = new Template?[KINDS, VARIANTS];
@@ -134,7 +132,9 @@ public sealed class EnviPooling : Component
     }
 
     /// <summary>True when no tile with label <paramref name="Type"/> is free.</summary>
+#pragma warning disable IDE1006 // the parameter keeps the name the game's design gives it
     public bool isPoolActiveTargetType(int Type)
+#pragma warning restore IDE1006
     {
         flag = true;
         for (i = 0; i < item.Count && flag; i++)
@@ -165,7 +165,7 @@ public sealed class EnviPooling : Component
         }
     }
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => Scene.Singletons.Set(this);
 
     private int FreeTile(int key)
     {

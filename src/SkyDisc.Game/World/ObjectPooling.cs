@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkyDisc.Game.Core;
 using SkyDisc.Platform.Resources;
 using SkyDisc.Platform.Scenes;
 
@@ -8,9 +7,8 @@ namespace SkyDisc.Game.World;
 /// <summary>A pool of instances of one template, handed out again once switched off.</summary>
 public sealed class ObjectPooling : Component
 {
-    public static ObjectPooling? Instance;
-
-    static ObjectPooling() => GameStatics.Register(static () => Instance = null);
+    /// <summary>The current scene's ObjectPooling, once it has been created.</summary>
+    public static ObjectPooling? Instance => Scene.Current?.Singletons.Get<ObjectPooling>();
 
     /// <summary>The instance placed by the last <see cref="ObjectPool"/>.</summary>
     public SceneObject? parentTemp;
@@ -27,7 +25,9 @@ public sealed class ObjectPooling : Component
     public bool flag;
 
     /// <summary>Places an instance at <paramref name="SpawnPosition"/>, reusing a free one when there is one.</summary>
+#pragma warning disable IDE1006 // the parameter keeps the name the game's design gives it
     public void ObjectPool(Vector3 SpawnPosition)
+#pragma warning restore IDE1006
     {
         if (hieItem.Count == 0 || isPoolActive())
         {
@@ -91,5 +91,5 @@ public sealed class ObjectPooling : Component
         }
     }
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => Scene.Singletons.Set(this);
 }

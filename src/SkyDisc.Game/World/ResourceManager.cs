@@ -22,9 +22,8 @@ public sealed class ResourceManager : Component
     public const string ENVIRONMENT_PATH = "Prefabs/Environment/";
     public const string PARTICLE_PATH = "Prefabs/VFX/";
 
-    static ResourceManager() => GameStatics.Register(static () => Instance = null);
-
-    public static ResourceManager? Instance;
+    /// <summary>The current scene's ResourceManager, once it has been created.</summary>
+    public static ResourceManager? Instance => Scene.Current?.Singletons.Get<ResourceManager>();
 
     // Set in the scene.
     public FirstSpawner? enviSpawner;
@@ -48,7 +47,7 @@ public sealed class ResourceManager : Component
 
     protected override void OnCreated()
     {
-        Instance = this;
+        Scene.Singletons.Set(this);
         WorldLinks.disc = () => discGO?.Transform;
         WorldLinks.enviParent = () => enviParent;
         WorldLinks.spawnerMove = () => spawnerMove;

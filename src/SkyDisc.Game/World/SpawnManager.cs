@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using SkyDisc.Game.Core;
 using SkyDisc.Platform.Routines;
 using SkyDisc.Platform.Scenes;
 
@@ -17,9 +16,8 @@ public sealed class SpawnManager : Component
     /// <summary>The tile the thrower stands on.</summary>
     public const string START_TILE = "Prefabs/Environment/Environment1";
 
-    public static SpawnManager? Instance;
-
-    static SpawnManager() => GameStatics.Register(static () => Instance = null);
+    /// <summary>The current scene's SpawnManager, once it has been created.</summary>
+    public static SpawnManager? Instance => Scene.Current?.Singletons.Get<SpawnManager>();
 
     /// <summary>The start block's tiles by anchor index 0–8.</summary>
     public List<SpawnerId> environmentHolder = new();
@@ -90,7 +88,7 @@ public sealed class SpawnManager : Component
     {
     }
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => Scene.Singletons.Set(this);
 
     protected override void OnStarted()
     {

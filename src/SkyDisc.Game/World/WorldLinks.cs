@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkyDisc.Game.Core;
 using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Scenes;
 
@@ -7,44 +6,76 @@ namespace SkyDisc.Game.World;
 
 /// <summary>
 /// What the world reads from the rest of the game: the flying disc, the throw flag, the power level and the
-/// parents the core objects provide. The game controller and the core-object loader point these at themselves.
+/// parents the core objects provide. The game controller and the core-object loader point these at themselves;
+/// each scene keeps its own set.
 /// </summary>
 public static class WorldLinks
 {
-    static WorldLinks() => GameStatics.Register(Clear);
-
     /// <summary>The disc's transform, or null before it exists.</summary>
-    public static Func<Transform?> disc = static () => null;
-
-    /// <summary>The disc's velocity in world units per second (by default its rigid body's).</summary>
-    public static Func<Vector3> discVelocity = DiscBodyVelocity;
-
-    /// <summary>True while a throw is running.</summary>
-    public static Func<bool> isGameStarted = static () => false;
-
-    /// <summary>The saved power upgrade level.</summary>
-    public static Func<int> levelPower = static () => 0;
-
-    /// <summary>Parent of every endless tile (none: top level).</summary>
-    public static Func<Transform?> enviParent = static () => null;
-
-    /// <summary>Parent of the front pieces (none: top level).</summary>
-    public static Func<Transform?> spawnerMove = static () => null;
-
-    /// <summary>The ground's physic material that every tile's ground collider shares (none: the default surface).</summary>
-    public static Func<PhysicMaterial?> groundMaterial = static () => null;
-
-    public static void Clear()
+    public static Func<Transform?> disc
     {
-        disc = static () => null;
-        discVelocity = DiscBodyVelocity;
-        isGameStarted = static () => false;
-        levelPower = static () => 0;
-        enviParent = static () => null;
-        spawnerMove = static () => null;
-        groundMaterial = static () => null;
+        get => Current.disc;
+        set => Current.disc = value;
     }
 
-    private static Vector3 DiscBodyVelocity() =>
-        disc()?.SceneObject.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero;
+    /// <summary>The disc's velocity in world units per second (by default its rigid body's).</summary>
+    public static Func<Vector3> discVelocity
+    {
+        get => Current.discVelocity;
+        set => Current.discVelocity = value;
+    }
+
+    /// <summary>True while a throw is running.</summary>
+    public static Func<bool> isGameStarted
+    {
+        get => Current.isGameStarted;
+        set => Current.isGameStarted = value;
+    }
+
+    /// <summary>The saved power upgrade level.</summary>
+    public static Func<int> levelPower
+    {
+        get => Current.levelPower;
+        set => Current.levelPower = value;
+    }
+
+    /// <summary>Parent of every endless tile (none: top level).</summary>
+    public static Func<Transform?> enviParent
+    {
+        get => Current.enviParent;
+        set => Current.enviParent = value;
+    }
+
+    /// <summary>Parent of the front pieces (none: top level).</summary>
+    public static Func<Transform?> spawnerMove
+    {
+        get => Current.spawnerMove;
+        set => Current.spawnerMove = value;
+    }
+
+    /// <summary>The ground's physic material that every tile's ground collider shares (none: the default surface).</summary>
+    public static Func<PhysicMaterial?> groundMaterial
+    {
+        get => Current.groundMaterial;
+        set => Current.groundMaterial = value;
+    }
+
+    // Outside a scene every link answers its default.
+    private static Links Current => Scene.Current?.Singletons.GetOrAdd(static () => new Links()) ?? new Links();
+
+    private sealed class Links
+    {
+        public Func<Transform?> disc = static () => null;
+        public Func<Vector3> discVelocity;
+        public Func<bool> isGameStarted = static () => false;
+        public Func<int> levelPower = static () => 0;
+        public Func<Transform?> enviParent = static () => null;
+        public Func<Transform?> spawnerMove = static () => null;
+        public Func<PhysicMaterial?> groundMaterial = static () => null;
+
+        public Links() => discVelocity = DiscBodyVelocity;
+
+        private Vector3 DiscBodyVelocity() =>
+            disc()?.SceneObject.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero;
+    }
 }

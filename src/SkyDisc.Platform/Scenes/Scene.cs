@@ -35,7 +35,10 @@ public sealed partial class Scene
     private readonly List<Component> _componentDestroyBatch = new();
     private readonly Dictionary<Type, object> _registries = new();
     private readonly ComponentRegistry<Animator> _animators;
+    private readonly List<Action> _frameEndQueue = new();
+    private readonly List<Action> _frameEndBatch = new();
     private int _nextOrder;
+    private bool _inTick;
     private bool _listsDirty;
     private double _physicsAccumulator;
 
@@ -88,6 +91,9 @@ public sealed partial class Scene
 
     /// <summary>Phone services (vibration, links, sharing, notifications, video); test forms until a host sets them.</summary>
     public DeviceServices Devices { get; } = new();
+
+    /// <summary>The single instances this scene owns, found by type.</summary>
+    public SceneSingletons Singletons { get; } = new();
 
     /// <summary>Told where each piece of the frame's work begins and ends (benchmarks only); null otherwise.</summary>
     public IFrameProbe? Probe { get; set; }

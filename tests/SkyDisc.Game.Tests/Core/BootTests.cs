@@ -14,7 +14,7 @@ public class BootTests
         var gm = kit.Game;
 
         Assert.Equal(UIManager.STATES.MAIN, kit.Ui.curState);
-        Assert.False(gm.isGameThrowing);
+        Assert.Equal(ThrowPhase.Waiting, gm.ThrowPhase);
         Assert.True(gm.isTutorial);
         Assert.Equal((1000, 1, 1, 1, 1), (gm.Money, gm.LevelPlayer, gm.PowerLevel, gm.BounceLevel, gm.DragLevel));
         Assert.Equal((250, 200, 750), (gm.powerprice, gm.boostPrice, gm.dragPrice));

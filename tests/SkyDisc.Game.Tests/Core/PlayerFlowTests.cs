@@ -155,7 +155,7 @@ public class PlayerFlowTests
 
         gm.EndGame();
         kit.RunSeconds(0.1f);
-        Assert.False(gm.isDone);
+        Assert.Equal(ThrowPhase.Reset, gm.ThrowPhase);
         Assert.True(kit.Ui.fadeUI!.ActiveSelf);
 
         // The flags wait until the fade covers the screen.
@@ -163,7 +163,7 @@ public class PlayerFlowTests
         kit.RunUntil(() => gm.isDone, "the reset", 3f);
 
         Assert.Equal(UIManager.STATES.MAIN, kit.Ui.curState);
-        Assert.False(gm.isGameStarted || gm.isGameEnded);
+        Assert.Equal(ThrowPhase.Waiting, gm.ThrowPhase);
         Assert.Equal(1, gm.tapToBoost);
         Assert.True(gm.isGround);
         Assert.Equal(1250, gm.Money);

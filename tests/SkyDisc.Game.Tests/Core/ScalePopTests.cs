@@ -12,7 +12,6 @@ public sealed class ScalePopTests
 
     public ScalePopTests()
     {
-        GameStatics.ResetAll();
         _scene = new Scene();
         // Short frames so the tween chain's frame-boundary slack stays small.
         _host = new HeadlessHost(_scene, 0.005f);

@@ -14,7 +14,6 @@ public sealed class UtilityTests
 
     public UtilityTests()
     {
-        GameStatics.ResetAll();
         _scene = new Scene();
         _host = new HeadlessHost(_scene, 0.02f);
     }

@@ -169,9 +169,8 @@ public sealed class FlightTests
         var kit = Boot().StartSpin().ReleaseAt().RunUntilFlying().RunUntilRest();
         kit.RunUntil(() => kit.Ui.resultUI!.ActiveSelf, "the result").RunSeconds(0.5f).Tap("ContinueNoAds").RunUntilMain();
         var gm = kit.Game;
-        Assert.Equal(
-            (false, false, false, false, true, true, 1, 0, true),
-            (gm.isGameStarted, gm.isGameThrowing, gm.isGameEnded, gm.isPerfect, gm.isBouncing, gm.isGround, gm.tapToBoost, gm.moneyHit, gm.isDone));
+        Assert.Equal(ThrowPhase.Waiting, gm.ThrowPhase);
+        Assert.Equal((false, true, true, 1, 0), (gm.isPerfect, gm.isBouncing, gm.isGround, gm.tapToBoost, gm.moneyHit));
         Assert.Same(Thrower.zezuvHand, DiscScript.Transform.Parent);
         Assert.Same(Thrower.zezuvHand, Thrower.duplicateDisc!.Transform.Parent);
         Assert.Equal(RigidbodyConstraints.FreezeAll, DiscScript.rb!.Constraints);

@@ -38,14 +38,24 @@ public sealed class GameKit
 
     public LogSink Log => Scene.Log;
 
-    public GameManager Game => GameManager.Instance!;
+    public GameManager Game => Own(static () => GameManager.Instance!);
 
-    public UIManager Ui => UIManager.Instance!;
+    public UIManager Ui => Own(static () => UIManager.Instance!);
 
-    public AudioManager Sound => AudioManager.Instance!;
+    public AudioManager Sound => Own(static () => AudioManager.Instance!);
 
-    /// <summary>Boots on <paramref name="store"/> (a new in-memory one by default) or on a data folder.</summary>
-    public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE)
+    // Single instances are found through the current scene; a test that runs two games reads each in its own.
+    private T Own<T>(Func<T> find)
+    {
+        Scene.MakeCurrent();
+        return find();
+    }
+
+    /// <summary>
+    /// Boots on <paramref name="store"/> (a new in-memory one by default) or on a data folder. The host runs at
+    /// the game's own frame rate unless <paramref name="frameRate"/> asks for another.
+    /// </summary>
+    public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE, int? frameRate = null)
     {
         var events = new MemoryAnalyticsSink();
         var scene = GameBoot.Boot(new GameBootOptions
@@ -60,12 +70,18 @@ public sealed class GameKit
         });
         var audio = new RecordingAudioBackend(scene.Time);
         scene.Audio.Backend = audio;
-        return new GameKit(scene, events, audio);
+        var kit = new GameKit(scene, events, audio);
+        if (frameRate is { } fps)
+        {
+            kit.Host.SetFrameRate(fps);
+        }
+
+        return kit;
     }
 
     /// <summary>Boots and runs until the main screen is ready to throw.</summary>
-    public static GameKit BootToMain(ISettingsStore? store = null, string? dataFolder = null) =>
-        Boot(store, dataFolder).RunUntilMain();
+    public static GameKit BootToMain(ISettingsStore? store = null, string? dataFolder = null, int? frameRate = null) =>
+        Boot(store, dataFolder, frameRate: frameRate).RunUntilMain();
 
     public GameKit RunUntilMain(float maxSeconds = 30f) =>
         RunUntil(() => GameManager.Instance is { isDone: true } && UIManager.Instance is { curState: UIManager.STATES.MAIN, loadingUI.ActiveSelf: false },

@@ -1,3 +1,4 @@
+using SkyDisc.Game.Core;
 using SkyDisc.Game.Screens;
 using SkyDisc.Platform.Diagnostics;
 
@@ -36,7 +37,7 @@ public class ScreenRulesTests
     [InlineData(0f, 50)]
     [InlineData(75f, 200)]
     public void Distance_is_twice_the_forward_coordinate_truncated_plus_fifty(float z, int metres) =>
-        Assert.Equal(metres, HudRules.Distance(z));
+        Assert.Equal(metres, Economy.Distance(z));
 
     [Theory]
     [InlineData(-3f, 0, 0f)]

@@ -85,7 +85,6 @@ public class AnalyticsTests
     [Fact]
     public void Asking_for_the_controller_without_one_makes_it()
     {
-        GameStatics.ResetAll();
         var scene = new Platform.Scenes.Scene();
         var made = SDKController.Instance;
         Assert.Equal("SDKController", made.SceneObject.Name);

@@ -14,8 +14,7 @@ public sealed class ThrowTests
         var kit = Boot().StartSpin();
         kit.RunUntil(() => Meter.SpinTime >= 0.9f, "0.9 s of spin");
         kit.Host.Tap(Ground);
-        Assert.True(Meter.tap);
-        Assert.False(Thrower.almostThrowing);
+        Assert.Equal(ThrowPhase.SpinUp, kit.Game.ThrowPhase);
 
         kit.RunUntil(() => Meter.SpinTime >= SpinRules.MIN_SPIN_TIME, "1 s of spin");
         kit.Host.Tap(Ground);
@@ -153,7 +152,7 @@ public sealed class ThrowTests
         kit.Back();
         Assert.False(kit.Ui.pauseUI!.ActiveSelf);
         Assert.Equal(UIManager.STATES.MAIN, kit.Ui.curState);
-        Assert.True(kit.Game.isGameThrowing);
+        Assert.Equal(ThrowPhase.SpinUp, kit.Game.ThrowPhase);
 
         kit.ReleaseAt(0.9f).RunUntilFlying();
         kit.Back();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkyDisc.Game.Core;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Resources;
 using SkyDisc.Platform.Scenes;
@@ -11,7 +10,6 @@ public sealed class PoolTests
     [Fact]
     public void The_generic_pool_reuses_a_free_instance_and_leaves_the_others_in_place()
     {
-        GameStatics.ResetAll();
         var scene = new Scene(1);
         var pool = scene.CreateObject("Pool").AddComponent<ObjectPooling>();
         pool.itemprefab = new Template("Coin", _ => { });

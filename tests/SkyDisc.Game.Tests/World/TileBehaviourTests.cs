@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkyDisc.Game.Core;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Hosting;
 using SkyDisc.Platform.Physics;
@@ -17,7 +16,6 @@ public sealed class TileBehaviourTests
     [InlineData(50, 0.14)]
     public void Gift_box_and_booster_show_by_chance_for_the_power_level(int levelPower, double chance)
     {
-        GameStatics.ResetAll();
         var scene = new Scene(11);
         WorldLinks.levelPower = () => levelPower;
         var tile = scene.CreateObject("Tile", active: false);
@@ -48,7 +46,6 @@ public sealed class TileBehaviourTests
     [InlineData("Environment", 360f)]
     public void The_check_trigger_leaps_720_ahead_only_for_the_disc(string tag, float expectedZ)
     {
-        GameStatics.ResetAll();
         var scene = new Scene(3);
         var host = new HeadlessHost(scene, 0.02f);
         var check = scene.CreateObject("Check");
@@ -84,7 +81,6 @@ public sealed class TileBehaviourTests
     [Fact]
     public void The_side_layer_follows_the_disc_for_good_once_its_first_slide_is_over()
     {
-        GameStatics.ResetAll();
         var scene = new Scene(3);
         var host = new HeadlessHost(scene, 1f / 30f);
         var disc = scene.CreateObject("Disc");
@@ -109,7 +105,6 @@ public sealed class TileBehaviourTests
     [Fact]
     public void The_side_layer_reads_the_sideways_speed_off_the_disc_body()
     {
-        GameStatics.ResetAll();
         var scene = new Scene(3);
         var host = new HeadlessHost(scene, 1f / 30f);
         var disc = scene.CreateObject("Disc");
@@ -129,7 +124,6 @@ public sealed class TileBehaviourTests
     [Fact]
     public void Random_yaw_is_redrawn_on_every_enable()
     {
-        GameStatics.ResetAll();
         var scene = new Scene(5);
         var prop = scene.CreateObject("Prop", active: false);
         prop.AddComponent<RandomRotation>();
@@ -150,7 +144,6 @@ public sealed class TileBehaviourTests
     [Fact]
     public void A_self_destroying_object_waits_for_scaled_time()
     {
-        GameStatics.ResetAll();
         var scene = new Scene(5);
         var host = new HeadlessHost(scene, 0.1f);
         var puff = scene.CreateObject("Puff");
@@ -168,7 +161,6 @@ public sealed class TileBehaviourTests
     [Fact]
     public void Starting_spawn_switches_the_blocks_on_one_per_physics_step()
     {
-        GameStatics.ResetAll();
         var scene = new Scene(5);
         var host = new HeadlessHost(scene, 0.02f);
         var tile = scene.CreateObject("Tile");
@@ -193,7 +185,6 @@ public sealed class TileBehaviourTests
     [InlineData(250f, "000", true)]
     public void Checking_lifts_the_cloud_and_switches_blocks_on_by_the_disc_height(float height, string expected, bool cloudLifted)
     {
-        GameStatics.ResetAll();
         var scene = new Scene(5);
         var host = new HeadlessHost(scene, 0.02f);
         var disc = scene.CreateObject("Disc");

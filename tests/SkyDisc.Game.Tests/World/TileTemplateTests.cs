@@ -1,6 +1,5 @@
 using System.Numerics;
 using SkyDisc.Game.Content.Tiles;
-using SkyDisc.Game.Core;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Rendering;
@@ -30,7 +29,6 @@ public sealed class TileTemplateTests
     [MemberData(nameof(Tiles))]
     public void Every_tile_has_thick_ground_solid_props_its_slots_and_one_merged_decoration(string path, int kind)
     {
-        GameStatics.ResetAll();
         var scene = new Scene(1);
         TileTemplates.RegisterAll(scene.Resources);
         var tile = scene.Resources.Instantiate(scene.Resources.Load<Template>(path)!);

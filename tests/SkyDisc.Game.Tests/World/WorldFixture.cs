@@ -1,6 +1,5 @@
 using System.Numerics;
 using SkyDisc.Game.Content.Tiles;
-using SkyDisc.Game.Core;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Hosting;
 using SkyDisc.Platform.Scenes;
@@ -15,7 +14,6 @@ internal sealed class WorldFixture
 {
     public WorldFixture(int seed = 7, bool build = true)
     {
-        GameStatics.ResetAll();
         Scene = new Scene(seed);
         Host = new HeadlessHost(Scene, 1f / 30f);
         TileTemplates.RegisterAll(Scene.Resources);

@@ -1,16 +1,33 @@
 using SkyDisc.Game.Core;
+using SkyDisc.Platform.Scenes;
 
-namespace SkyDisc.Game.Screens;
+namespace SkyDisc.Game.Dev;
 
 /// <summary>
 /// A debugging aid for looking at one screen: with SKYDISC_SCREEN set (shop, settings, leave, pause, levelup,
-/// result, revive, tutorial, fade) the named screen opens as soon as the main screen is ready.
+/// result, revive, tutorial, fade) the named screen opens as soon as the main screen is ready. Nothing of it
+/// runs unless the window asks for it.
 /// </summary>
-public static class ScreenPeek
+public sealed class ScreenPeek : Component
 {
     public const string VARIABLE = "SKYDISC_SCREEN";
 
+    private string screen = string.Empty;
+
     public static string? Requested => Environment.GetEnvironmentVariable(VARIABLE);
+
+    /// <summary>Opens <paramref name="name"/> once the main screen is ready, then leaves the scene.</summary>
+    public static void Attach(Scene scene, string name) =>
+        scene.CreateObject("[DEV]ScreenPeek").AddComponent<ScreenPeek>().screen = name;
+
+    protected override void OnFrame()
+    {
+        if (GameManager.Existing is { isDone: true } && UIManager.Existing is { } ui && ui.loadingUI is not { ActiveSelf: true })
+        {
+            Open(screen);
+            SceneObject.Destroy();
+        }
+    }
 
     /// <summary>Opens the screen called <paramref name="name"/>; unknown names do nothing.</summary>
     public static void Open(string? name)

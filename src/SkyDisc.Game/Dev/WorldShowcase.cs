@@ -1,14 +1,14 @@
 using System.Numerics;
 using SkyDisc.Game.Content.Tiles;
-using SkyDisc.Game.Core;
 using SkyDisc.Game.Flight;
+using SkyDisc.Game.World;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Scenes;
 
-namespace SkyDisc.Game.World;
+namespace SkyDisc.Game.Dev;
 
 /// <summary>
-/// The world on its own for looking and measuring in the window, until a real throw flies over it: "start"
+/// The world on its own, for looking and measuring in the window (`--scene world:VIEW`): "start"
 /// shows the start block from the thrower, a kind name ("city", "farm", …) hovers inside a band of that kind
 /// at the flying camera's height, and "flight" flies a scripted disc on along the course under a chase camera.
 /// </summary>
@@ -27,7 +27,6 @@ public static class WorldShowcase
         }
 
         scene.MakeCurrent();
-        GameStatics.ResetAll();
         Dress(scene);
         TileTemplates.RegisterAll(scene.Resources);
         var disc = scene.CreateObject("Disc");

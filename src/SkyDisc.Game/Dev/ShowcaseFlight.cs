@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkyDisc.Platform.Scenes;
 
-namespace SkyDisc.Game.World;
+namespace SkyDisc.Game.Dev;
 
 /// <summary>A scripted disc for the showcase: flies straight on at a constant speed with a chase camera behind it.</summary>
 public sealed class ShowcaseFlight : Component
