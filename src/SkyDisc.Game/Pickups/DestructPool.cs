@@ -56,6 +56,19 @@ public sealed class DestructPool : Component
         wholePiece?.SetActive(true);
     }
 
+    /// <summary>Takes pieces made after the start, keeping their present local positions as home.</summary>
+    public void Adopt(SceneObject[] made)
+    {
+        var all = new SceneObject[pieces.Length + made.Length];
+        pieces.CopyTo(all, 0);
+        made.CopyTo(all, pieces.Length);
+        pieces = all;
+        foreach (var p in made)
+        {
+            piecesPosOri.Add(p.Transform.LocalPosition);
+        }
+    }
+
     protected override void OnStarted()
     {
         piecesPosOri.Clear();

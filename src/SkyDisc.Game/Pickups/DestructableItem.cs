@@ -41,6 +41,7 @@ public sealed class DestructableItem : Component
             return;
         }
 
+        GetComponent<LoosePieces>()?.Ensure(pieceParent, GetComponent<DestructPool>());
         wholePiece.SetActive(false);
         pos = wholePiece.Transform.LocalPosition;
         rot = wholePiece.Transform.LocalRotation;

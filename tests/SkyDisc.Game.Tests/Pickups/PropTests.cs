@@ -75,7 +75,9 @@ public sealed class PropTests
         var kit = GameKit.BootToMain();
         var crate = kit.Crate(new Vector3(0f, 0f, 10f));
         var pool = crate.GetComponent<DestructPool>()!;
-        var home = pool.pieces.Select(p => p.Transform.LocalPosition).ToArray();
+        // The pieces are made at the first break, where the cut put them.
+        Assert.Empty(pool.pieces);
+        var home = crate.GetComponent<LoosePieces>()!.chunks.Select(c => c.Offset).ToArray();
         kit.Thrown(0.5f, 40f);
         kit.RunUntil(() => crate.pieceParent!.ActiveSelf, "the crate broken", 2f).RunSeconds(1f);
         Assert.NotEqual(home[0], pool.pieces[0].Transform.LocalPosition);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SkyDisc.Game.Pickups;
-using SkyDisc.Game.World;
 using SkyDisc.Platform.Fracture;
 using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Rendering;
@@ -36,18 +35,9 @@ internal static class BreakableKit
 
         var parent = prop.CreateChild("Pieces", active: false);
         parent.Transform.LocalPosition = middle;
-        var pieces = new SceneObject[shape.Pieces.Length];
-        for (var i = 0; i < pieces.Length; i++)
-        {
-            var chunk = shape.Pieces[i];
-            var piece = parent.CreateChild("Piece" + i);
-            piece.Layer = GameLayers.DEBRIS;
-            piece.Transform.LocalPosition = chunk.Offset;
-            piece.AddComponent<MeshRenderer>().Mesh = chunk.Mesh;
-            piece.AddComponent<ConvexCollider>().Points = chunk.Hull;
-            piece.AddComponent<Rigidbody>().Mass = PIECE_MASS;
-            pieces[i] = piece;
-        }
+        var loose = prop.AddComponent<LoosePieces>();
+        loose.chunks = shape.Pieces;
+        loose.pieceMass = PIECE_MASS;
 
         var item = prop.AddComponent<DestructableItem>();
         item.wholePiece = whole;
@@ -57,7 +47,6 @@ internal static class BreakableKit
         item.upward = upward;
 
         var pool = prop.AddComponent<DestructPool>();
-        pool.pieces = pieces;
         pool.wholePiece = whole;
         pool.piecesParent = parent;
         return prop;
