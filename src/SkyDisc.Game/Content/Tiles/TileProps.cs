@@ -15,7 +15,7 @@ namespace SkyDisc.Game.Content.Tiles;
 internal static class TileProps
 {
     private static readonly float[] LaneZ = [-45f, -15f, 15f, 45f];
-    private static readonly float[] BalloonHeights = [7f, 22f, 40f, 60f];
+    private static readonly float[] BalloonHeights = [7f, 28f, 55f];
 
     public static (SceneObject[] Props, ClearZone[] Zones) Place(SceneObject root, int kind, int variant, PropShapes shapes)
     {
