@@ -49,7 +49,10 @@ public static partial class GameScene
         rm.parentPlayer = rmObject.CreateChild("PlayerParent").Transform;
         rm.enviParent = Root("EnvironmentParent").Transform;
         rm.ballParents = rmObject.CreateChild("BallParents").Transform;
-        rm.spawnerMove = Root("FrontPieces").Transform;
+        var front = Root("FrontPieces");
+        // The front pieces slide after a disc flying high and fast sideways, so the launch scenery stays in view.
+        front.AddComponent<MovingEnvironment>();
+        rm.spawnerMove = front.Transform;
         rm.skinBall = SkinCatalog.Create(scene.Resources);
 
         BuildWorld(scene, Root, rm);

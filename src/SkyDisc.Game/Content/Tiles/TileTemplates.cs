@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyDisc.Game.Pickups;
+using SkyDisc.Game.Screens;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Rendering;
@@ -121,6 +122,11 @@ public static class TileTemplates
         var clearCloud = clear.AddComponent<ClearCloud>();
         clearCloud.target = cloud;
         clearCloud.cloudParent = slot;
+        if (variant != 0)
+        {
+            DistanceSign(root);
+        }
+
         var (props, zones) = variant == 0 ? TileProps.PlaceStart(root, parts.Props) : TileProps.Place(root, kind, variant, parts.Props);
         var gift = Pickup(root, "GiftBox", "Untagged", GiftBoxSpot, parts.GiftBox.Value, TileParts.GIFT_CATCH);
         gift.AddComponent<Collectible>().maxRotateSpeed = 3f;
@@ -151,8 +157,23 @@ public static class TileTemplates
         return o;
     }
 
-    private static void BuildFront(SceneObject root, Mesh mesh) =>
+    private static void BuildFront(SceneObject root, Mesh mesh)
+    {
+        root.AddComponent<LeftRightEnvironment>();
         root.CreateChild("Decoration").AddComponent<MeshRenderer>().Mesh = mesh;
+    }
+
+    /// <summary>A sign at the tile's near edge, beside the lane, that reads how far along the course it stands.</summary>
+    private static void DistanceSign(SceneObject root)
+    {
+        var sign = root.CreateChild("DistanceSign");
+        sign.Transform.LocalPosition = new Vector3(9f, 5f, -TileSketch.HALF);
+        var label = sign.AddComponent<WorldLabel>();
+        label.FontSize = 40f;
+        label.Color = Color.White;
+        label.BackgroundColor = new Color(0.1f, 0.2f, 0.35f, 0.8f);
+        sign.AddComponent<Distance>().worldLabel = label;
+    }
 
     private sealed record SharedParts(Lazy<Mesh> Cloud, Lazy<Mesh> GiftBox, Lazy<Mesh> Booster, Lazy<Mesh>[] Blocks, PropShapes Props);
 }
