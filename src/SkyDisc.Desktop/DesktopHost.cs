@@ -24,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DrawStats _stats = new();
     private WorldRenderer? _world;
     private UiRenderer? _ui;
+    private AdRenderer? _ads;
     private FontSet? _fonts;
     private bool _focus = true;
     private RaylibAudioBackend? _audio;
@@ -74,6 +75,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _ui = new UiRenderer(_fonts, _stats);
+        _ads = new AdRenderer(_fonts, _stats);
         _focus = Raylib.IsWindowFocused();
         UpdateScreenSize();
         AttachAudio();
@@ -221,6 +223,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _ui!.Draw(_scene, w, h);
+        _ads!.Draw(_scene.Devices.Ads, w, h, _scene.Time.RealTime);
         Raylib.EndDrawing();
     }
 

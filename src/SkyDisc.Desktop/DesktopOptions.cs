@@ -25,6 +25,9 @@ internal sealed class DesktopOptions
 
     public bool Autoplay { get; private set; }
 
+    /// <summary>How the ad network behaves (--ads fill=..,latency=..,failure=..; --no-ads: nothing ever fills).</summary>
+    public SkyDisc.Platform.Ads.AdNetworkSettings Ads { get; private set; } = new();
+
     /// <summary>Frames per second the window runs at instead of the rate the game asks for (--fps), or null.</summary>
     public int? Fps { get; private set; }
 
@@ -32,7 +35,7 @@ internal sealed class DesktopOptions
     public string? SoundCheck { get; private set; }
 
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo] [--bench FILE] [--autoplay] [--fps N] [--sound-check [quick|full]]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--sound-check [quick|full]]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -123,6 +126,19 @@ internal sealed class DesktopOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--ads":
+                    var ads = SkyDisc.Platform.Ads.AdNetworkSettings.Parse(Next() ?? string.Empty, o.Ads, out var adsError);
+                    if (ads is null || adsError is not null)
+                    {
+                        error = "--ads: " + (adsError ?? "needs settings, e.g. fill=0.8,latency=0.5-2,failure=0.1");
+                        return null;
+                    }
+
+                    o.Ads = ads;
+                    break;
+                case "--no-ads":
+                    o.Ads = o.Ads with { Fill = 0 };
                     break;
                 case "--fps":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 10 || fps > 1000)

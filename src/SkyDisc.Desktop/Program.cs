@@ -6,6 +6,7 @@ using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Dev;
+using SkyDisc.Platform.Ads;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.Storage;
@@ -44,6 +45,7 @@ public static class Program
                 Log = log,
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,
+                Ads = new LocalAdNetwork(options.Ads with { Seed = options.Seed, WaitForDelivery = options.ScreenshotFile is not null }),
             })
             : new Scene(options.Seed, new FileSettingsStore(Path.Combine(dataDir, GameBoot.SETTINGS_FILE), log), log);
         var shake = new ScreenShake();
@@ -74,7 +76,7 @@ public static class Program
         {
             if (options.Autoplay)
             {
-                host.Autoplayer = new AutoPlayer(scene, options.Seed);
+                host.Autoplayer = new AutoPlayer(scene, options.Seed) { WatchVideos = true };
             }
 
             if (ScreenPeek.Requested is { Length: > 0 } peek)

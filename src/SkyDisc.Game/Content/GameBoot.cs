@@ -25,6 +25,10 @@ public static class GameBoot
         var scene = new Scene(options.Seed, settings, log);
         scene.Screen.Width = options.ScreenWidth;
         scene.Screen.Height = options.ScreenHeight;
+        if (options.Ads is { } ads)
+        {
+            scene.Devices.Ads = ads;
+        }
 
         RegisterContent(scene.Resources);
 
