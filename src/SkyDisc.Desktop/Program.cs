@@ -4,6 +4,7 @@ using SkyDisc.Desktop.Demo;
 using SkyDisc.Desktop.Devices;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
+using SkyDisc.Game.Content.Ball;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Dev;
 using SkyDisc.Platform.Ads;
@@ -36,7 +37,7 @@ public static class Program
 
         var dataDir = DataFolder.Resolve(options.DataDir);
         var log = new LogSink { Echo = Console.Out };
-        var playing = options.Scene == "game";
+        var playing = options.Scene is "game" or "ball";
         var scene = playing
             ? GameBoot.Boot(new GameBootOptions
             {
@@ -77,6 +78,11 @@ public static class Program
             if (options.Autoplay)
             {
                 host.Autoplayer = new AutoPlayer(scene, options.Seed) { WatchVideos = true };
+            }
+
+            if (options.Scene == "ball")
+            {
+                BallScene.Attach(scene);
             }
 
             if (ScreenPeek.Requested is { Length: > 0 } peek)

@@ -11,8 +11,11 @@ namespace SkyDisc.Game.Pickups;
 /// </summary>
 public sealed class Cloud : Component
 {
-    /// <summary>A fresh spot in the tile.</summary>
-    public void Place() => Transform.LocalPosition = PropRules.CloudSpot(Scene.Random);
+    /// <summary>
+    /// A fresh spot in the tile. Clouds only change looks (a puff, a wider trail), so they draw from the looks'
+    /// random source and leave the game's own draws as they were.
+    /// </summary>
+    public void Place() => Transform.LocalPosition = PropRules.CloudSpot(Scene.Effects.Random);
 
     protected override void OnStarted() => Place();
 

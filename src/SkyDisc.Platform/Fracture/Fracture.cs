@@ -45,7 +45,7 @@ public sealed class Fracture : Component
         var scale = t.LossyScale;
         model.SetActive(false);
         _pool ??= FracturePool.For(Scene);
-        var random = Scene.Random;
+        var random = Scene.Effects.Random;
         foreach (var chunk in Chunks)
         {
             var at = position + Vector3.Transform(chunk.Offset * scale, rotation);

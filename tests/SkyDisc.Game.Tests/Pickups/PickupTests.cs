@@ -4,7 +4,6 @@ using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Game.Pickups;
 using SkyDisc.Game.Tests.Kit;
-using SkyDisc.Game.World;
 using static SkyDisc.Game.Tests.Throw.ThrowSteps;
 
 namespace SkyDisc.Game.Tests.Pickups;
@@ -99,13 +98,6 @@ public sealed class PickupTests
         coin.MoveTo(new Vector3(0f, 100f, 0f));
         var booster = kit.Spawn<BoostCollect>();
         booster.MoveTo(new Vector3(0f, 100f, 30f));
-        // Only the items under test: the start block's own coins and boosters hang at random heights.
-        foreach (var tile in kit.Scene.FindComponents<SpawnerId>())
-        {
-            tile.giftBox?.SetActive(false);
-            tile.booster?.SetActive(false);
-        }
-
         var money = kit.Game.userData.money;
         var boosts = kit.Game.tapToBoost;
         var plays = kit.CuePlays(CUE);
