@@ -1,4 +1,3 @@
-using System.Numerics;
 using SkyDisc.Game.Core;
 using SkyDisc.Platform.Scenes;
 
@@ -82,7 +81,8 @@ public sealed class BallLauncher : Component
             // Our camera follows the disc; in this scene it watches the ball instead.
             cam.Enabled = false;
             var p = ball.Transform.Position;
-            cam.Transform.Position = new Vector3(0f, p.Y + 6f, p.Z - 14f);
+            cam.Transform.Position = CameraRules.Goal(p);
+            cam.childCamera?.Transform.LookAt(CameraRules.LookPoint(p));
         }
     }
 }
