@@ -34,8 +34,14 @@ internal sealed class DesktopOptions
     /// <summary>Play clips through the sound device and report whether they were heard ("quick" or "full").</summary>
     public string? SoundCheck { get; private set; }
 
+    /// <summary>Debug scale of the reminder delays: a reminder for h hours falls due after h × this hours.</summary>
+    public double ReminderHours { get; private set; } = 1.0;
+
+    /// <summary>Load every data table and text asset, print their record counts and exit.</summary>
+    public bool CheckContent { get; private set; }
+
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|ball|demo] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--sound-check [quick|full]]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|ball|demo] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--sound-check [quick|full]] [--reminder-hours X] [--check-content]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -158,6 +164,18 @@ internal sealed class DesktopOptions
                     }
 
                     o.SoundCheck = mode;
+                    break;
+                case "--reminder-hours":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || !double.IsFinite(hours) || hours <= 0 || hours > 1000)
+                    {
+                        error = "--reminder-hours needs a number above 0 and up to 1000 (the length of one reminder hour, in hours)";
+                        return null;
+                    }
+
+                    o.ReminderHours = hours;
+                    break;
+                case "--check-content":
+                    o.CheckContent = true;
                     break;
                 case "--help" or "-h":
                     error = string.Empty;

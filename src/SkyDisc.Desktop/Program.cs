@@ -8,6 +8,7 @@ using SkyDisc.Game.Content.Ball;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Dev;
 using SkyDisc.Platform.Ads;
+using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.Storage;
@@ -35,6 +36,11 @@ public static class Program
             return SoundCheck.Run(Console.Out, quick: mode == "quick");
         }
 
+        if (options.CheckContent)
+        {
+            return ContentCheck.Run(Console.Out);
+        }
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         var log = new LogSink { Echo = Console.Out };
         var playing = options.Scene is "game" or "ball";
@@ -53,7 +59,10 @@ public static class Program
         scene.Devices.Vibrator = shake;
         scene.Devices.UrlOpener = new DesktopUrlOpener(log);
         scene.Devices.Share = new PicturesShareService(log);
-        scene.Devices.Notifications = new FileNotifications(dataDir, log);
+        using var presenter = DBusNotificationPresenter.ForSessionBus();
+        using var notifications = new FileNotifications(dataDir, log, presenter) { DelayScale = options.ReminderHours };
+        scene.Devices.Notifications = notifications;
+        notifications.StartDelivery(TimeSpan.FromSeconds(1));
 
         using var host = new DesktopHost(scene, options, shake);
         if (!host.Open())

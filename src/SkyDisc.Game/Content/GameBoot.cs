@@ -51,5 +51,6 @@ public static class GameBoot
         TileTemplates.RegisterAll(resources);
         SoundLibrary.RegisterAll(resources);
         UiTemplates.RegisterAll(resources);
+        TextAssets.RegisterAll(resources);
     }
 }

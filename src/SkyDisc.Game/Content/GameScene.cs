@@ -37,6 +37,8 @@ public static partial class GameScene
         var services = Root("SDKController");
         var sdk = services.AddComponent<SDKController>();
         sdk.adsManager = services.AddComponent<AdsManager>();
+        var reminders = Root("LocalNotificationManager").AddComponent<LocalNotificationManager>();
+        reminders.messages = PushNotificationMessages.From(scene.Resources.Load<Platform.Resources.TextAsset>(PushNotificationMessages.PATH));
 
         var gmObject = Root("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
@@ -89,6 +91,9 @@ public static partial class GameScene
         chunks.MaxLive = PropShapes.MAX_CHUNKS;
         chunks.Lifetime = PropShapes.CHUNK_LIFE;
         rm.enviSpawner = world.GetComponentInChildren<FirstSpawner>(includeInactive: true);
+        var stage = world.CreateChild("Stage");
+        stage.AddComponent<JsonLoad>();
+        stage.AddComponent<StageLoad>();
     }
 
     private static void BuildCameraAndLight(Scene scene, Func<string, SceneObject> root, GameManager gm)
