@@ -38,7 +38,8 @@ public sealed class ClearZone : Component
         Transform.LocalPosition = home;
         foreach (var item in interact)
         {
-            item.CallEnable();
+            // Quietly: this runs every time a pooled tile comes on, the leap's log line is for the leap.
+            item.child?.SetActive(true);
         }
     }
 

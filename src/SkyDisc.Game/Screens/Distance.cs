@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using SkyDisc.Platform.Routines;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.UI;
 
@@ -18,19 +16,32 @@ public sealed class Distance : Component
     /// <summary>The world label (set on the template), if any.</summary>
     public Platform.Rendering.WorldLabel? worldLabel;
 
-    protected override void OnEnabled()
-    {
-        StopAllRoutines();
-        StartRoutine(ChangeText());
-    }
+    // The wait is a due time checked each frame rather than a routine: tiles with signs come on all through a
+    // throw, and a routine per showing would allocate every time. Coming on again restarts the wait.
+    private double due = -1;
+    private float shownFor = float.NaN;
+    private string text = string.Empty;
 
     /// <summary>The label's text for a forward coordinate: twice it, in the shortest general form, then "m".</summary>
     public static string Text(float forward) => (forward * 2f).ToString(CultureInfo.InvariantCulture) + "m";
 
-    private IEnumerator ChangeText()
+    protected override void OnEnabled() => due = Scene.Time.RealTime + DELAY;
+
+    protected override void OnFrame()
     {
-        yield return new WaitRealSeconds(DELAY);
-        var text = Text(Transform.Position.Z);
+        if (due < 0 || Scene.Time.RealTime < due - 1e-9)
+        {
+            return;
+        }
+
+        due = -1;
+        var z = Transform.Position.Z;
+        if (z != shownFor)
+        {
+            shownFor = z;
+            text = Text(z);
+        }
+
         if (distance is not null)
         {
             distance.Text = text;
