@@ -23,6 +23,13 @@ public sealed class Cloud : Component
 
     protected override void OnOverlapBegin(Collider other)
     {
+        // Bodies flying in count, whatever they are; another trigger (the course checker riding on the disc)
+        // would only puff a second time for the same pass.
+        if (other.IsTrigger)
+        {
+            return;
+        }
+
         ParticleManager.Instance?.InstantiateVFX(PropRules.CLOUD_EFFECT, other.Transform.Position, PropRules.CLOUD_EFFECT_LIFE);
         ResourceManager.Instance?.discScript?.CloudTrail();
     }
