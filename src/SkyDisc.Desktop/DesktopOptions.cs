@@ -18,7 +18,7 @@ internal sealed class DesktopOptions
     /// <summary>Frames to render before the screenshot is taken (with --screenshot).</summary>
     public int Frames { get; private set; } = 60;
 
-    /// <summary>"game" (the default) or "demo", the renderer's test scene.</summary>
+    /// <summary>"game" (the default), "ball" (the game with the debug ball throw), or "demo", the renderer's test scene.</summary>
     public string Scene { get; private set; } = "game";
 
     public string? BenchFile { get; private set; }
@@ -44,7 +44,7 @@ internal sealed class DesktopOptions
     public bool CheckContent { get; private set; }
 
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--sound-check [quick|full]] [--reminder-hours X] [--check-content]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|ball|demo] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--sound-check [quick|full]] [--reminder-hours X] [--check-content]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -115,9 +115,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--scene":
                     var scene = Next();
-                    if (scene is not ("demo" or "game") && !(scene is { Length: > 6 } && scene.StartsWith("world:", StringComparison.Ordinal)))
+                    if (scene is not ("demo" or "game" or "ball") && !(scene is { Length: > 6 } && scene.StartsWith("world:", StringComparison.Ordinal)))
                     {
-                        error = $"unknown scene '{scene}' (known: game, demo, world:start|city|farm|forest|desert|mountain|flight)";
+                        error = $"unknown scene '{scene}' (known: game, ball, demo, world:start|city|farm|forest|desert|mountain|flight)";
                         return null;
                     }
 

@@ -5,6 +5,7 @@ using SkyDisc.Desktop.Devices;
 using SkyDisc.Desktop.Promo;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
+using SkyDisc.Game.Content.Ball;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Dev;
 using SkyDisc.Platform.Ads;
@@ -45,7 +46,7 @@ public static class Program
 
         var dataDir = DataFolder.Resolve(options.DataDir);
         var log = new LogSink { Echo = Console.Out };
-        var playing = options.Scene == "game";
+        var playing = options.Scene is "game" or "ball";
         using var demoFeed = playing && options.PromoFeed is null ? StartDemoFeed(log) : null;
         var shake = new ScreenShake();
         void Devices(DeviceServices d)
@@ -105,6 +106,11 @@ public static class Program
             if (options.Autoplay)
             {
                 host.Autoplayer = new AutoPlayer(scene, options.Seed) { WatchVideos = true };
+            }
+
+            if (options.Scene == "ball")
+            {
+                BallScene.Attach(scene);
             }
 
             if (ScreenPeek.Requested is { Length: > 0 } peek)
