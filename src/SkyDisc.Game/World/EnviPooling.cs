@@ -49,6 +49,9 @@ public sealed class EnviPooling : Component
     /// <summary>Tiles made ahead for each template cell the endless grid uses (variants 1, 2 and the launch line).</summary>
     public const int WARM_PER_TEMPLATE = 4;
 
+    /// <summary>Tiles made ahead per frame on the main screen.</summary>
+    public const int WARM_PER_FRAME = 3;
+
     /// <summary>True once <see cref="EnvironmentLoad"/> has finished.</summary>
     public bool isLoaded { get; private set; }
 
@@ -197,8 +200,16 @@ public sealed class EnviPooling : Component
     /// <summary>Tiles made ahead and not yet handed out.</summary>
     public int SpareCount => spare.Count;
 
-    // One tile a frame while nobody is flying: the start screen is never held up, and a flight builds nothing.
+    // A few tiles a frame while nobody is flying: the start screen is never held up, and a flight builds nothing.
     protected override void OnFrame()
+    {
+        for (var n = 0; n < WARM_PER_FRAME; n++)
+        {
+            WarmOne();
+        }
+    }
+
+    private void WarmOne()
     {
         const int cells = KINDS * 3;
         if (!isLoaded || warmed >= cells * WARM_PER_TEMPLATE || WorldLinks.isGameStarted())
@@ -215,7 +226,11 @@ public sealed class EnviPooling : Component
             return;
         }
 
-        spare.Add(Scene.Resources.Instantiate(template, WorldLinks.enviParent(), active: false));
+        // Shown and hidden again at once, so its parts are made now rather than at its first showing in flight.
+        var tile = Scene.Resources.Instantiate(template, WorldLinks.enviParent(), active: false);
+        tile.SetActive(true);
+        tile.SetActive(false);
+        spare.Add(tile);
         spareTemplate.Add(row * VARIANTS + column);
     }
 
