@@ -55,7 +55,7 @@ internal sealed class AllocReport : IFrameProbe
         {
             _stack[_depth] = (work, source switch
             {
-                null or Template => source,
+                null or Template or string => source,
                 Delegate d => d.Method.DeclaringType,
                 _ => source.GetType(),
             });

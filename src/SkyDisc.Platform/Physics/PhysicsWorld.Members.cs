@@ -53,12 +53,11 @@ public sealed partial class PhysicsWorld
         }
 
         _scratchColliders.Clear();
-        body.BeginCollide -= _onBegin;
-        body.EndCollide -= _onEnd;
 
-        // The velocities are kept for the body's return; the engine frees their storage on removal.
+        // The velocities are kept for the body's return. The emptied engine body stays in the world as a
+        // shapeless static spare, so a piece or disc that comes back (and any static) reuses it.
         rb.Release();
-        Engine.Remove(body);
+        Park(body);
         SwapRemove(_bodies, rb.Index, static (r, i) => r.Index = i);
         rb.Index = -1;
     }
@@ -137,14 +136,17 @@ public sealed partial class PhysicsWorld
 
     private void CreateBody(Rigidbody rb)
     {
-        var body = Engine.CreateRigidBody();
+        var body = _spareStatics.Count > 0 ? _spareStatics.Pop() : NewStaticBody();
         body.Tag = rb;
         var t = rb.Transform;
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
         rb.Configure(body);
-        body.BeginCollide += _onBegin;
-        body.EndCollide += _onEnd;
+        if (!body.IsActive)
+        {
+            body.SetActivationState(true);
+        }
+
         rb.Index = _bodies.Count;
         _bodies.Add(rb);
         MarkSynced(rb);
@@ -254,6 +256,15 @@ public sealed partial class PhysicsWorld
         c.Body = null;
         c.StaticBody = null;
         c.SpareShape = shape;
+    }
+
+    private void Park(RigidBody body)
+    {
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.MotionType = MotionType.Static;
+        body.Tag = null;
+        _spareStatics.Push(body);
     }
 
     private RigidBody NewStaticBody()
