@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.Storage;
 
@@ -75,9 +78,87 @@ public sealed class UserData
         }
 
         replacesUnreadable = false;
-        store.SetString(KEY, JsonRecords.ToJson(this));
+
+        // The text is written into one buffer kept with the record, so saving the coins a throw credits
+        // allocates nothing; the bytes are the same as the string form's.
+        json ??= new ArrayBufferWriter<byte>(512);
+        json.ResetWrittenCount();
+        if (jsonWriter is null)
+        {
+            jsonWriter = new Utf8JsonWriter(json);
+        }
+        else
+        {
+            jsonWriter.Reset(json);
+        }
+
+        WriteTo(jsonWriter);
+        jsonWriter.Flush();
+
+        if (store is MemorySettingsStore memory)
+        {
+            memory.SetUtf8(KEY, json.WrittenSpan);
+        }
+        else
+        {
+            store.SetString(KEY, Encoding.UTF8.GetString(json.WrittenSpan));
+        }
+
         store.Flush();
     }
+
+    // Field for field what the serializer writes (a test holds the two equal), without its per-call
+    // bookkeeping for the nested skin list.
+    private void WriteTo(Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WriteNumber(nameof(bestDistance), bestDistance);
+        w.WriteNumber(nameof(levelPlayer), levelPlayer);
+        w.WriteNumber(nameof(levelPower), levelPower);
+        w.WriteNumber(nameof(levelDrag), levelDrag);
+        w.WriteNumber(nameof(levelBoost), levelBoost);
+        w.WriteNumber(nameof(money), money);
+        w.WriteNumber(nameof(gem), gem);
+        w.WriteNumber(nameof(highScore), highScore);
+        w.WriteBoolean(nameof(sound), sound);
+        w.WriteBoolean(nameof(vibrate), vibrate);
+        WriteFloat(w, nameof(spinPower), spinPower);
+        WriteFloat(w, nameof(boostPower), boostPower);
+        WriteFloat(w, nameof(dragPower), dragPower);
+        if (savedSkin is { } skins)
+        {
+            w.WriteStartArray(nameof(savedSkin));
+            foreach (var s in skins)
+            {
+                w.WriteNumberValue(s);
+            }
+
+            w.WriteEndArray();
+        }
+        else
+        {
+            w.WriteNull(nameof(savedSkin));
+        }
+
+        w.WriteNumber(nameof(savedSkinUsed), savedSkinUsed);
+        w.WriteEndObject();
+    }
+
+    // The records' options write a float that is not a number as its name in quotes.
+    private static void WriteFloat(Utf8JsonWriter w, string name, float value)
+    {
+        if (float.IsFinite(value))
+        {
+            w.WriteNumber(name, value);
+        }
+        else
+        {
+            w.WriteString(name, float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+        }
+    }
+
+    private ArrayBufferWriter<byte>? json;
+    private Utf8JsonWriter? jsonWriter;
 
     // Set while this new record stands in for one that could not be read; not part of the stored text.
     private bool replacesUnreadable;

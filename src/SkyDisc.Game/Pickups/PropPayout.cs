@@ -1,4 +1,3 @@
-using System.Globalization;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Platform.UI;
@@ -41,10 +40,7 @@ internal static class PropPayout
             return;
         }
 
-        if (read.GetComponent<TextLabel>() is { } label)
-        {
-            label.Text = "+" + reward.ToString(CultureInfo.InvariantCulture);
-        }
+        hud.HitCoinText(read.GetComponent<TextLabel>(), reward);
 
         read.SetActive(false);
         read.SetActive(true);

@@ -23,7 +23,18 @@ public sealed class Distance : Component
     private string text = string.Empty;
 
     /// <summary>The label's text for a forward coordinate: twice it, in the shortest general form, then "m".</summary>
-    public static string Text(float forward) => (forward * 2f).ToString(CultureInfo.InvariantCulture) + "m";
+    public static string Text(float forward)
+    {
+        // Signs stand at whole metres, whose texts come from the shared metre table; the general form of a
+        // whole float is its integer digits, so both read the same.
+        var metres = forward * 2f;
+        if (metres >= 0f && metres < MetreText.LIMIT && metres == MathF.Floor(metres))
+        {
+            return MetreText.Of((int)metres);
+        }
+
+        return metres.ToString(CultureInfo.InvariantCulture) + "m";
+    }
 
     protected override void OnEnabled() => due = Scene.Time.RealTime + DELAY;
 

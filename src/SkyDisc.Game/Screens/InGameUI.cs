@@ -66,6 +66,7 @@ public sealed partial class InGameUI : Component
     private readonly MetreText distNumber = new();
     private readonly NumberText bestNumber = new(suffix: "m");
     private readonly NumberText maxNumber = new(suffix: "m");
+    private readonly NumberText hitCoinNumber = new("+");
 
     protected override void OnCreated()
     {
@@ -88,6 +89,9 @@ public sealed partial class InGameUI : Component
     public void CoinText(int coins) => coinNumber.Show(coinText, coins);
 
     public void GemText(int coins) => gemNumber.Show(gemText, coins);
+
+    /// <summary>A prop's "+N" pop-up; the text is built again only when the reward changes.</summary>
+    public void HitCoinText(TextLabel? label, int reward) => hitCoinNumber.Show(label, reward);
 
     public void LevelText(int lvl) => levelNumber.Show(levelText, lvl);
 

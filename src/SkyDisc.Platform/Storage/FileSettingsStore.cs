@@ -44,6 +44,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
             var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
             Directory.CreateDirectory(dir);
             var tmp = FilePath + ".tmp";
+            RefreshAll();
             var bytes = JsonSerializer.SerializeToUtf8Bytes(Values, Options);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {

@@ -26,6 +26,29 @@ public class UserDataTests
         Assert.Equal(3e-7f, loaded.dragPower);
     }
 
+    [Theory]
+    [InlineData(0.1f, true)]
+    [InlineData(float.NaN, false)]
+    [InlineData(float.NegativeInfinity, true)]
+    [InlineData(3e-7f, false)]
+    public void Saving_again_stores_the_same_text_as_the_string_form_and_allocates_nothing_after_the_first(float drag, bool skins)
+    {
+        var store = new MemorySettingsStore();
+        var record = new UserData
+        {
+            bestDistance = 812, levelPlayer = 4, levelPower = 7, levelDrag = 3, levelBoost = 101, money = 12, gem = 2, highScore = 9,
+            sound = false, spinPower = float.PositiveInfinity, boostPower = -1.5f, dragPower = drag, savedSkin = skins ? [1, 0, 1] : null, savedSkinUsed = 3,
+        };
+        record.Save(store);
+        record.money = 13;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        record.Save(store);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(JsonRecords.ToJson(record), store.GetString(UserData.KEY));
+    }
+
     [Fact]
     public void The_stored_text_keeps_the_field_names_in_declaration_order()
     {

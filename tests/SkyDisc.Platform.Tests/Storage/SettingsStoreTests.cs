@@ -31,6 +31,24 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Text_stored_as_bytes_reads_back_reaches_the_file_and_gives_way_to_a_later_string()
+    {
+        var a = new FileSettingsStore(FilePath, new LogSink());
+        a.SetUtf8("rec", "{\"money\":5,\"name\":\"été\"}"u8);
+        a.SetUtf8("rec", "{\"money\":7}"u8);
+        Assert.True(a.Flush());
+        Assert.Equal("{\"money\":7}", new FileSettingsStore(FilePath, new LogSink()).GetString("rec"));
+
+        a.SetString("rec", "plain");
+        a.SetInt("n", 2);
+        Assert.Equal("plain", a.GetString("rec"));
+        a.SetUtf8("n", "x"u8);
+        Assert.Equal(("x", 0), (a.GetString("n"), a.GetInt("n")));
+        a.DeleteKey("n");
+        Assert.False(a.HasKey("n"));
+    }
+
+    [Fact]
     public void Nothing_reaches_the_disk_before_a_flush()
     {
         var a = new FileSettingsStore(FilePath, new LogSink());
