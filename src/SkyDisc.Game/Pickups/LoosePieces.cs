@@ -20,6 +20,15 @@ public sealed class LoosePieces : Component
 
     private bool made;
 
+    /// <summary>Builds the pieces ahead of the first break (tiles made ahead on the main screen do this).</summary>
+    public void Prepare()
+    {
+        if (GetComponent<DestructableItem>()?.pieceParent is { } parent)
+        {
+            Ensure(parent, GetComponent<DestructPool>());
+        }
+    }
+
     /// <summary>Builds the pieces under the breakable's piece parent once and hands them to its pool.</summary>
     public void Ensure(SceneObject pieceParent, DestructPool? pool)
     {
@@ -37,7 +46,9 @@ public sealed class LoosePieces : Component
             piece.Layer = GameLayers.DEBRIS;
             piece.Transform.LocalPosition = chunk.Offset;
             piece.AddComponent<MeshRenderer>().Mesh = chunk.Mesh;
-            piece.AddComponent<ConvexCollider>().Points = chunk.Hull;
+            var hull = piece.AddComponent<ConvexCollider>();
+            hull.Points = chunk.Hull;
+            hull.PrepareShape();
             piece.AddComponent<Rigidbody>().Mass = pieceMass;
             pieces[i] = piece;
         }

@@ -40,6 +40,7 @@ public sealed class EnviPooling : Component
     // Template cell (row × 4 + column) of each tile in item, so a retired tile is reused only as itself.
     private readonly List<int> itemTemplate = new();
     private readonly List<Collider> colliders = new();
+    private readonly List<Pickups.LoosePieces> breakables = new();
 
     // Tiles made ahead on the main screen, by template cell, so flights hand out tiles instead of building them.
     private readonly List<SceneObject> spare = new();
@@ -48,6 +49,9 @@ public sealed class EnviPooling : Component
 
     /// <summary>Tiles made ahead for each template cell the endless grid uses (variants 1, 2 and the launch line).</summary>
     public const int WARM_PER_TEMPLATE = 4;
+
+    /// <summary>Further side tiles made ahead for the first kind: a flight shows up to about eighteen of them at once.</summary>
+    public const int FIRST_KIND_EXTRA = 12;
 
     /// <summary>Tiles made ahead per frame on the main screen.</summary>
     public const int WARM_PER_FRAME = 3;
@@ -121,6 +125,20 @@ public sealed class EnviPooling : Component
         SpawnManager.Instance?.paralaxScript?.ReserveTile();
         var key = row * VARIANTS + column;
         var index = FreeTile(key);
+        if (index < 0 && !HasSpare(key) && column != GridRules.LAUNCH_COLUMN && rawEnvi[row, 1 - column] is { } other)
+        {
+            // The side variant is a coin toss anyway: a free tile of the other one beats building a new tile
+            // mid-flight whenever the toss runs one way more often than the pool has seen before.
+            var otherKey = row * VARIANTS + 1 - column;
+            var otherIndex = FreeTile(otherKey);
+            if (otherIndex >= 0 || HasSpare(otherKey))
+            {
+                template = other;
+                key = otherKey;
+                index = otherIndex;
+            }
+        }
+
         SceneObject tile;
         if (index >= 0)
         {
@@ -212,15 +230,27 @@ public sealed class EnviPooling : Component
     private void WarmOne()
     {
         const int cells = KINDS * 3;
-        if (!isLoaded || warmed >= cells * WARM_PER_TEMPLATE || WorldLinks.isGameStarted())
+        const int even = cells * WARM_PER_TEMPLATE;
+        if (!isLoaded || warmed >= even + FIRST_KIND_EXTRA || WorldLinks.isGameStarted())
         {
             return;
         }
 
-        var cell = warmed % cells;
+        int row, column;
+        if (warmed < even)
+        {
+            var cell = warmed % cells;
+            row = cell / 3;
+            column = cell % 3 == 2 ? GridRules.Column(0f, 1) : cell % 3;
+        }
+        else
+        {
+            // Every throw crosses the first kind's band with both side variants on screen at once.
+            row = 0;
+            column = (warmed - even) % 2;
+        }
+
         warmed++;
-        var row = cell / 3;
-        var column = cell % 3 == 2 ? GridRules.Column(0f, 1) : cell % 3;
         if (rawEnvi[row, column] is not { } template)
         {
             return;
@@ -230,9 +260,20 @@ public sealed class EnviPooling : Component
         var tile = Scene.Resources.Instantiate(template, WorldLinks.enviParent(), active: false);
         tile.SetActive(true);
         tile.SetActive(false);
+
+        // Its breakable props get their loose pieces now too, not at their first break in flight.
+        tile.GetComponentsInChildren(breakables, includeInactive: true);
+        foreach (var b in breakables)
+        {
+            b.Prepare();
+        }
+
+        breakables.Clear();
         spare.Add(tile);
         spareTemplate.Add(row * VARIANTS + column);
     }
+
+    private bool HasSpare(int key) => spareTemplate.Contains(key);
 
     private SceneObject? TakeSpare(int key)
     {

@@ -84,6 +84,19 @@ public abstract class Collider : Component
     /// <summary>The engine shape kept from the last time this collider was in the world.</summary>
     internal ColliderShape? SpareShape { get; set; }
 
+    /// <summary>
+    /// Builds the engine shape now, at the present scale, for the first join to take (pieces made ahead of a
+    /// break would otherwise build theirs in the middle of a flight).
+    /// </summary>
+    public void PrepareShape()
+    {
+        if (Shape is null && SpareShape is null)
+        {
+            var scale = Transform.LossyScale;
+            SpareShape = new ColliderShape(CreatePrimitive(Vector3.Abs(scale)), scale, this);
+        }
+    }
+
     /// <summary>Writes a shape setting; a real change rebuilds the collider at the next step.</summary>
     protected void SetShape<T>(ref T field, T value)
     {
