@@ -38,7 +38,8 @@ public static partial class GameScene
         var sdk = services.AddComponent<SDKController>();
         sdk.adsManager = services.AddComponent<AdsManager>();
         var reminders = Root("LocalNotificationManager").AddComponent<LocalNotificationManager>();
-        reminders.messages = PushNotificationMessages.From(scene.Resources.Load<Platform.Resources.TextAsset>(PushNotificationMessages.PATH));
+        var reminderText = scene.Resources.Load<Platform.Resources.TextAsset>(PushNotificationMessages.PATH);
+        reminders.ReadMessages(() => PushNotificationMessages.From(reminderText));
 
         var gmObject = Root("GameManager");
         var gm = gmObject.AddComponent<GameManager>();

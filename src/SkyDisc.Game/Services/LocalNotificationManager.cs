@@ -20,8 +20,34 @@ public sealed class LocalNotificationManager : SingletonComponent<LocalNotificat
     public string title = string.Empty;
     public string body = string.Empty;
 
-    /// <summary>Set in the scene: the reminder texts.</summary>
-    public PushNotificationMessages? messages;
+    /// <summary>Set in the scene: the reminder texts (waits for <see cref="ReadMessages"/> if it is still reading).</summary>
+    public PushNotificationMessages? messages
+    {
+        get
+        {
+            if (reading is { } pending)
+            {
+                reading = null;
+                loadedMessages = pending.GetAwaiter().GetResult();
+            }
+
+            return loadedMessages;
+        }
+        set
+        {
+            reading = null;
+            loadedMessages = value;
+        }
+    }
+
+    private PushNotificationMessages? loadedMessages;
+    private Task<PushNotificationMessages?>? reading;
+
+    /// <summary>
+    /// Reads the reminder texts on a worker: the first read of a record type costs the serializer tens of
+    /// milliseconds, and reminders are needed only when the player leaves.
+    /// </summary>
+    public void ReadMessages(Func<PushNotificationMessages?> read) => reading = Task.Run(read);
 
     public int requestAuthorizationCount;
 

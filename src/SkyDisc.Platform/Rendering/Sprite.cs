@@ -47,17 +47,43 @@ public sealed class Sprite
     }
 
     /// <summary>Fills every pixel from a function of the pixel's centre in 0..1 coordinates (u right, v down).</summary>
+    /// <remarks>
+    /// Large pictures are painted a row per worker, so <paramref name="shader"/> must be a pure function of
+    /// its coordinates (every painter in the game is); start-up paints several of them.
+    /// </remarks>
     public Sprite Paint(Func<float, float, Color> shader)
     {
-        for (var y = 0; y < Height; y++)
+        if (Width * Height >= PARALLEL_PIXELS)
         {
-            for (var x = 0; x < Width; x++)
+            Parallel.For(0, Height, y => PaintRow(shader, y));
+        }
+        else
+        {
+            for (var y = 0; y < Height; y++)
             {
-                SetPixel(x, y, shader((x + 0.5f) / Width, (y + 0.5f) / Height));
+                PaintRow(shader, y);
             }
         }
 
+        Version++;
         return this;
+    }
+
+    /// <summary>Pictures of at least this many pixels are painted in parallel rows.</summary>
+    public const int PARALLEL_PIXELS = 128 * 128;
+
+    private void PaintRow(Func<float, float, Color> shader, int y)
+    {
+        var v = (y + 0.5f) / Height;
+        var i = y * Width * 4;
+        for (var x = 0; x < Width; x++, i += 4)
+        {
+            var c = shader((x + 0.5f) / Width, v);
+            Pixels[i] = c.RByte;
+            Pixels[i + 1] = c.GByte;
+            Pixels[i + 2] = c.BByte;
+            Pixels[i + 3] = c.AByte;
+        }
     }
 
     /// <summary>Call after writing <see cref="Pixels"/> directly.</summary>

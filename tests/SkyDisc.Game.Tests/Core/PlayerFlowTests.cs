@@ -77,6 +77,7 @@ public class PlayerFlowTests
     public void The_bounce_upgrade_reaches_every_ground_collider_of_the_start_block()
     {
         var kit = GameKit.BootToMain();
+        kit.RunUntil(() => SkyDisc.Game.World.SpawnManager.Instance is { IsBuilt: true }, "the start block");
         var gm = kit.Game;
         var grounds = kit.Scene.FindComponents<Platform.Physics.BoxCollider>(includeInactive: true).Where(c => c.SceneObject.Tag == "Ground").ToList();
         Assert.True(grounds.Count >= 9, "the start block's nine tiles have their ground");
