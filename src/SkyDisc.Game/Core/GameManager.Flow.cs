@@ -18,6 +18,7 @@ public sealed partial class GameManager
     {
         DatabaseManager.Instance?.Init();
         userData = UserData.Load();
+        CheckStoreAtStart();
         ApplySky();
         isBouncing = true;
         isPerfect = false;
@@ -61,12 +62,13 @@ public sealed partial class GameManager
     {
         KZL.Log(distance);
         moneyGain = Economy.MoneyGain(distance);
-        Money = userData.money + moneyGain;
+        Money = Economy.AddCoins(userData.money, moneyGain);
     }
 
     public void LevelupPlayer()
     {
-        LevelPlayer = userData.levelPlayer + 1;
+        // The last level is the last one whose target fits in metres; past it the player stays there.
+        LevelPlayer = Math.Min(userData.levelPlayer + 1, Economy.MAX_PLAYER_LEVEL);
         UIManager.Instance?.igui?.LevelText(userData.levelPlayer);
     }
 
