@@ -1,4 +1,5 @@
 using System.Globalization;
+using SkyDisc.Game.Dev;
 
 namespace SkyDisc.Desktop;
 
@@ -31,21 +32,40 @@ internal sealed class DesktopOptions
     /// <summary>Play clips through the sound device and report whether they were heard ("quick" or "full").</summary>
     public string? SoundCheck { get; private set; }
 
+    /// <summary>Write the saved progress to this file and quit (--export-save).</summary>
+    public string? ExportSave { get; private set; }
+
+    /// <summary>Replace the saved progress with this file and quit (--import-save).</summary>
+    public string? ImportSave { get; private set; }
+
+    /// <summary>Options given that will do nothing, each a line for the player.</summary>
+    public List<string> Warnings { get; } = [];
+
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo] [--bench FILE] [--autoplay] [--fps N] [--sound-check [quick|full]]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo|world:VIEW] [--bench FILE] [--autoplay] [--fps N] [--sound-check [quick|full]] [--export-save FILE | --import-save FILE]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
     {
         var o = new DesktopOptions();
         error = null;
+        var framesGiven = false;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
+            string? refused = null;
+
+            // An option never takes the next option as its value: "--data-dir --seed 3" is a missing folder.
             string? Next()
             {
                 if (i + 1 >= args.Length)
                 {
+                    return null;
+                }
+
+                if (args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    refused = args[i + 1];
                     return null;
                 }
 
@@ -58,7 +78,7 @@ internal sealed class DesktopOptions
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
                     {
                         error = "--seed needs a whole number";
-                        return null;
+                        break;
                     }
 
                     o.Seed = seed;
@@ -68,16 +88,22 @@ internal sealed class DesktopOptions
                     if (string.IsNullOrWhiteSpace(dir))
                     {
                         error = "--data-dir needs a folder";
-                        return null;
+                        break;
                     }
 
                     o.DataDir = Path.GetFullPath(dir);
+                    if (File.Exists(o.DataDir))
+                    {
+                        error = $"--data-dir: '{dir}' is a file, not a folder";
+                        break;
+                    }
+
                     break;
                 case "--window":
                     if (!TryParseSize(Next(), out var w, out var h))
                     {
                         error = "--window needs WIDTHxHEIGHT between 64 and 8192, e.g. 540x960";
-                        return null;
+                        break;
                     }
 
                     (o.WindowWidth, o.WindowHeight) = (w, h);
@@ -87,7 +113,7 @@ internal sealed class DesktopOptions
                     if (string.IsNullOrWhiteSpace(file))
                     {
                         error = "--screenshot needs a file name";
-                        return null;
+                        break;
                     }
 
                     o.ScreenshotFile = Path.GetFullPath(file);
@@ -96,27 +122,28 @@ internal sealed class DesktopOptions
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > 100000)
                     {
                         error = "--frames needs a number from 1 to 100000";
-                        return null;
+                        break;
                     }
 
                     o.Frames = frames;
+                    framesGiven = true;
                     break;
                 case "--scene":
                     var scene = Next();
-                    if (scene is not ("demo" or "game") && !(scene is { Length: > 6 } && scene.StartsWith("world:", StringComparison.Ordinal)))
+                    if (scene is not ("demo" or "game") && !IsWorldView(scene))
                     {
-                        error = $"unknown scene '{scene}' (known: game, demo, world:start|city|farm|forest|desert|mountain|flight)";
-                        return null;
+                        error = $"unknown scene '{scene}' (known: game, demo, world:{string.Join('|', WorldShowcase.Views)})";
+                        break;
                     }
 
-                    o.Scene = scene;
+                    o.Scene = scene!;
                     break;
                 case "--bench":
                     var bench = Next();
                     if (string.IsNullOrWhiteSpace(bench))
                     {
                         error = "--bench needs a file name for the JSON result";
-                        return null;
+                        break;
                     }
 
                     o.BenchFile = Path.GetFullPath(bench);
@@ -128,7 +155,7 @@ internal sealed class DesktopOptions
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 10 || fps > 1000)
                     {
                         error = "--fps needs a frame rate from 10 to 1000";
-                        return null;
+                        break;
                     }
 
                     o.Fps = fps;
@@ -138,21 +165,87 @@ internal sealed class DesktopOptions
                     if (mode is not ("quick" or "full"))
                     {
                         error = "--sound-check takes quick (default) or full";
-                        return null;
+                        break;
                     }
 
                     o.SoundCheck = mode;
                     break;
+                case "--export-save":
+                case "--import-save":
+                    var saveFile = Next();
+                    if (string.IsNullOrWhiteSpace(saveFile))
+                    {
+                        error = $"{a} needs a file name";
+                        break;
+                    }
+
+                    if (a == "--export-save")
+                    {
+                        o.ExportSave = Path.GetFullPath(saveFile);
+                    }
+                    else
+                    {
+                        o.ImportSave = Path.GetFullPath(saveFile);
+                    }
+
+                    break;
                 case "--help" or "-h":
                     error = string.Empty;
-                    return null;
+                    break;
                 default:
                     error = $"unknown option '{a}'";
-                    return null;
+                    break;
+            }
+
+            if (error is not null)
+            {
+                if (refused is not null)
+                {
+                    error += $" (got the option '{refused}' instead)";
+                }
+
+                return null;
             }
         }
 
-        return o;
+        return Check(o, framesGiven, out error) ? o : null;
+    }
+
+    private static bool IsWorldView(string? scene) =>
+        scene is { Length: > 6 } && scene.StartsWith("world:", StringComparison.Ordinal) && Array.IndexOf(WorldShowcase.Views, scene[6..]) >= 0;
+
+    /// <summary>Options that clash are refused; options that would do nothing are kept as warnings.</summary>
+    private static bool Check(DesktopOptions o, bool framesGiven, out string? error)
+    {
+        error = null;
+        if (o.ExportSave is not null && o.ImportSave is not null)
+        {
+            error = "--export-save and --import-save cannot be used together";
+            return false;
+        }
+
+        if (framesGiven && o.ScreenshotFile is null)
+        {
+            o.Warnings.Add("--frames does nothing without --screenshot");
+        }
+
+        if (o.Autoplay && o.Scene != "game")
+        {
+            o.Warnings.Add("--autoplay does nothing outside the game scene");
+        }
+
+        if (o.ExportSave is not null || o.ImportSave is not null)
+        {
+            foreach (var (given, name) in new[] { (o.ScreenshotFile is not null, "--screenshot"), (o.BenchFile is not null, "--bench"), (o.Autoplay, "--autoplay"), (o.Fps is not null, "--fps") })
+            {
+                if (given)
+                {
+                    o.Warnings.Add($"{name} does nothing with {(o.ExportSave is not null ? "--export-save" : "--import-save")} (no window opens)");
+                }
+            }
+        }
+
+        return true;
     }
 
     private static bool TryParseSize(string? s, out int w, out int h)
