@@ -1,0 +1,208 @@
+using System.Globalization;
+using System.Numerics;
+using SkyDisc.Game.Autoplay;
+using SkyDisc.Game.Content;
+using SkyDisc.Game.Core;
+using SkyDisc.Platform.Diagnostics;
+using SkyDisc.Platform.Hosting;
+using SkyDisc.Platform.Scenes;
+using SkyDisc.Platform.Storage;
+
+namespace SkyDisc.Bench.Soak;
+
+/// <summary>
+/// Random input for many frames: stretches of wild taps, drags, back and space presses anywhere on the screen,
+/// between stretches of the autoplay driver so throws keep happening. Counts faults (exceptions, negative coins, a
+/// disc at a NaN position, a game stuck with no throw finishing for a long while) and prints the object count and
+/// heap at the start, at their peak and at the end. Exit code 1 on any fault.
+/// </summary>
+public static class MonkeyBench
+{
+    /// <summary>Frames without a finished throw that count as stuck: half an hour of play at 30 fps.</summary>
+    private const int StuckFrames = 54_000;
+
+    public static int Run(string[] args)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var frames = Args.Long(args, "--frames", 100_000);
+        var seed = Args.Int(args, "--seed", 1);
+        var every = Args.Long(args, "--report-every", 200_000);
+        var errors = new FaultWriter();
+        var log = new LogSink { Echo = errors, Capacity = 1000 };
+        var store = new MemorySettingsStore();
+        store.SetInt("Tutorial", 1);
+        var scene = GameBoot.Boot(new GameBootOptions { Seed = seed, Settings = store, Log = log, InlineServiceChecks = true });
+        var host = new HeadlessHost(scene);
+        host.SetFrameRate(30);
+        if (!host.RunUntil(static () => GameManager.Existing is { isDone: true } && UIManager.Existing is { loadingUI.ActiveSelf: false }, 60f))
+        {
+            Console.Error.WriteLine("the game did not reach the main screen");
+            return 1;
+        }
+
+        var rng = new Random(seed);
+        var player = new AutoPlayer(scene, seed);
+        var throws = 0;
+        player.ThrowFinished = _ => throws++;
+        var wild = false;
+        long segmentEnd = 0, lastProgress = 0;
+        int negativeCoins = 0, nanPositions = 0, stuck = 0, lastThrows = 0;
+        var startObjects = CountObjects(scene);
+        var startHeap = Heap();
+        int peakObjects = startObjects;
+        long peakHeap = startHeap;
+        Console.WriteLine(Json($"\"frame\":0,\"objects\":{startObjects},\"heap_mb\":{Mb(startHeap):0.0}"));
+
+        host.BeforeFrame = h =>
+        {
+            if (wild)
+            {
+                Wild(h, rng);
+            }
+            else
+            {
+                player.Decide();
+                h.PointerHeld = player.Held;
+                h.PointerPosition = player.Position;
+            }
+        };
+
+        for (long f = 1; f <= frames; f++)
+        {
+            if (f >= segmentEnd)
+            {
+                wild = rng.NextDouble() < 0.4;
+                segmentEnd = f + rng.Next(60, 3000);
+                host.PointerHeld = false;
+            }
+
+            host.Step();
+            var gm = GameManager.Existing;
+            if (gm is not null)
+            {
+                negativeCoins += gm.userData.money < 0 ? 1 : 0;
+                var disc = Game.World.ResourceManager.Instance?.discGO?.Transform.Position;
+                if (disc is { } p && (float.IsNaN(p.X) || float.IsNaN(p.Y) || float.IsNaN(p.Z)))
+                {
+                    nanPositions++;
+                }
+            }
+
+            if (throws != lastThrows)
+            {
+                lastThrows = throws;
+                lastProgress = f;
+            }
+            else if (f - lastProgress > StuckFrames)
+            {
+                stuck++;
+                lastProgress = f;
+                Console.Error.WriteLine($"stuck at frame {f}: state {UIManager.Existing?.curState}, started {gm?.isGameStarted}, throwing {gm?.isGameThrowing}");
+            }
+
+            if (f % 1000 == 0)
+            {
+                peakObjects = Math.Max(peakObjects, CountObjects(scene));
+                peakHeap = Math.Max(peakHeap, Heap());
+            }
+
+            if (f % every == 0 && f < frames)
+            {
+                Console.WriteLine(Json($"\"frame\":{f},\"throws\":{throws},\"objects\":{CountObjects(scene)},\"heap_mb\":{Mb(Heap()):0.0},\"level\":{gm?.userData.levelPlayer},\"exceptions\":{errors.Exceptions}"));
+            }
+        }
+
+        var endObjects = CountObjects(scene);
+        var endHeap = Heap();
+        Console.WriteLine(Json($"\"frames\":{frames},\"seed\":{seed},\"throws\":{throws},\"exceptions\":{errors.Exceptions},\"negative_coins\":{negativeCoins},"
+            + $"\"nan_positions\":{nanPositions},\"stuck\":{stuck},\"objects_start\":{startObjects},\"objects_peak\":{peakObjects},\"objects_end\":{endObjects},"
+            + $"\"heap_mb_start\":{Mb(startHeap):0.0},\"heap_mb_peak\":{Mb(peakHeap):0.0},\"heap_mb_end\":{Mb(endHeap):0.0},\"level_end\":{GameManager.Existing?.userData.levelPlayer},\"money_end\":{GameManager.Existing?.userData.money}"));
+        foreach (var e in errors.First)
+        {
+            Console.Error.WriteLine(e);
+        }
+
+        return errors.Exceptions + negativeCoins + nanPositions + stuck == 0 ? 0 : 1;
+    }
+
+    /// <summary>One frame of a careless thumb: presses, holds and releases anywhere, now and then the back or space key.</summary>
+    private static void Wild(HeadlessHost h, Random rng)
+    {
+        var r = rng.NextDouble();
+        if (r < 0.08)
+        {
+            h.PointerHeld = !h.PointerHeld;
+            h.PointerPosition = new Vector2(rng.NextSingle() * h.Scene.Screen.Width, rng.NextSingle() * h.Scene.Screen.Height);
+        }
+        else if (r < 0.10 && h.PointerHeld)
+        {
+            h.PointerPosition += new Vector2(rng.NextSingle() * 40f - 20f, rng.NextSingle() * 40f - 20f);
+        }
+        else if (r < 0.102)
+        {
+            h.PressBack();
+        }
+        else if (r < 0.105)
+        {
+            h.PressSpace();
+        }
+    }
+
+    private static int CountObjects(Scene scene)
+    {
+        var n = 0;
+        foreach (var root in scene.Roots)
+        {
+            n += Count(root.Transform);
+        }
+
+        return n;
+    }
+
+    private static int Count(Transform t)
+    {
+        var n = 1;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            n += Count(t.GetChild(i));
+        }
+
+        return n;
+    }
+
+    private static long Heap() => GC.GetTotalMemory(forceFullCollection: true);
+
+    private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
+
+    private static string Json(string body) => "{" + body + "}";
+
+    /// <summary>Counts logged exceptions (the scene logs a failing callback with its stack) and keeps the first few.</summary>
+    private sealed class FaultWriter : TextWriter
+    {
+        public int Exceptions { get; private set; }
+
+        public List<string> First { get; } = [];
+
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value)
+        {
+        }
+
+        public override void Write(string? value)
+        {
+        }
+
+        public override void WriteLine(string? value)
+        {
+            if (value is not null && value.Contains("   at ", StringComparison.Ordinal))
+            {
+                Exceptions++;
+                if (First.Count < 5)
+                {
+                    First.Add(value);
+                }
+            }
+        }
+    }
+}
