@@ -40,7 +40,7 @@ public sealed class SaveNotice : Component
             _left = SHOW_SECONDS;
             if (reason is not null)
             {
-                reason.Text = "Progress is not being saved: " + problem + ". Trying again at the next save.";
+                reason.Text = "Progress is not being saved: " + problem + ".";
             }
 
             panel?.SetActive(true);

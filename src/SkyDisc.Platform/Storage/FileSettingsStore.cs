@@ -66,7 +66,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(Reason(e), $"{FilePath} could not be written: {e.Message}");
+            return Fail(Reason(e) + "; trying again at the next save", $"{FilePath} could not be written: {e.Message}");
         }
 
         _onDisk = bytes;
@@ -169,7 +169,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
                 return;
             case ReadResult.Unreadable:
                 // Not the file's fault: it stays as it is, and nothing is written over it this run.
-                Block("the save file could not be read", $"Settings file {FilePath} could not be read ({problem})");
+                Block("the save file could not be read, so it is left untouched until the next start", $"Settings file {FilePath} could not be read ({problem})");
                 UseBackup("could not be read");
                 return;
             default:
@@ -218,11 +218,11 @@ public sealed class FileSettingsStore : MemorySettingsStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Block("the damaged save file could not be moved aside", $"Settings file {FilePath} is unreadable and could not be moved aside ({e.Message})");
+                Block("a damaged save file could not be moved aside, so it is left untouched until the next start", $"Settings file {FilePath} is unreadable and could not be moved aside ({e.Message})");
                 return;
             }
         }
 
-        Block("the damaged save file could not be moved aside", $"Settings file {FilePath} is unreadable and no free name was left to move it aside");
+        Block("a damaged save file could not be moved aside, so it is left untouched until the next start", $"Settings file {FilePath} is unreadable and no free name was left to move it aside");
     }
 }

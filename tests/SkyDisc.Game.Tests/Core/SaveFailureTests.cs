@@ -63,7 +63,7 @@ public sealed class SaveFailureTests
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.File(Game.Content.GameBoot.SETTINGS_FILE));
         var kit = GameKit.BootToMain(dataFolder: folder.Path);
-        Assert.Equal("the save file could not be read", kit.Game.SaveProblem);
+        Assert.StartsWith("the save file could not be read", kit.Game.SaveProblem);
         Assert.True(kit.Get<SaveNotice>().panel!.ActiveSelf);
     }
 

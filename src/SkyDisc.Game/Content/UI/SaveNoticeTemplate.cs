@@ -16,13 +16,13 @@ public static class SaveNoticeTemplate
     {
         root.AddComponent<Canvas>().SortOrder = SORT_ORDER;
         Root(root);
-        var pill = Box(root, "Panel", Top, new Vector2(1000f, 190f), new Vector2(0f, -330f), UiColors.Outline.WithAlpha(0.88f), corner: 40f);
+        var pill = Box(root, "Panel", Top, new Vector2(1000f, 230f), new Vector2(0f, -330f), UiColors.Outline.WithAlpha(0.96f), corner: 40f);
         pill.RaycastTarget = false;
         pill.OutlineColor = UiColors.Gold;
         pill.OutlineWidth = 5f;
-        var icon = Label(pill.SceneObject, "Mark", "!", 110f, Left, new Vector2(110f, 170f), new Vector2(70f, 0f), UiColors.Gold);
+        var icon = Label(pill.SceneObject, "Mark", "!", 110f, Left, new Vector2(110f, 210f), new Vector2(70f, 0f), UiColors.Gold);
         icon.RaycastTarget = false;
-        var text = Label(pill.SceneObject, "Reason", string.Empty, 46f, Center, new Vector2(820f, 170f), new Vector2(50f, 0f), UiColors.White, TextAlignment.Left);
+        var text = Label(pill.SceneObject, "Reason", string.Empty, 46f, Center, new Vector2(820f, 210f), new Vector2(50f, 0f), UiColors.White, TextAlignment.Left);
         text.Wrap = true;
         text.RaycastTarget = false;
         var notice = root.AddComponent<SaveNotice>();
