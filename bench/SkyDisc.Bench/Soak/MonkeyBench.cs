@@ -31,7 +31,7 @@ public static class MonkeyBench
         var log = new LogSink { Echo = errors, Capacity = 1000 };
         var store = new MemorySettingsStore();
         store.SetInt("Tutorial", 1);
-        var scene = GameBoot.Boot(new GameBootOptions { Seed = seed, Settings = store, Log = log, InlineServiceChecks = true });
+        var scene = GameBoot.Boot(new GameBootOptions { Seed = seed, Settings = store, Log = log, InlineServiceChecks = true, AnalyticsSink = new DiscardSink() });
         var host = new HeadlessHost(scene);
         host.SetFrameRate(30);
         if (!host.RunUntil(static () => GameManager.Existing is { isDone: true } && UIManager.Existing is { loadingUI.ActiveSelf: false }, 60f))
@@ -44,7 +44,19 @@ public static class MonkeyBench
         var player = new AutoPlayer(scene, seed);
         var throws = 0;
         player.ThrowFinished = _ => throws++;
+
+        // Objects back at the ready screen after a throw: the count that must stay flat (a flight adds tiles ahead
+        // of the disc for as far as it flies, and the reset takes them away again).
+        int restFirst = -1, restLast = -1, restMax = 0;
+        player.BackAtMain = _ =>
+        {
+            var n = CountObjects(scene);
+            restFirst = restFirst < 0 ? n : restFirst;
+            restLast = n;
+            restMax = Math.Max(restMax, n);
+        };
         var wild = false;
+        var tapping = false;
         long segmentEnd = 0, lastProgress = 0;
         int negativeCoins = 0, nanPositions = 0, stuck = 0, lastThrows = 0;
         var startObjects = CountObjects(scene);
@@ -57,7 +69,7 @@ public static class MonkeyBench
         {
             if (wild)
             {
-                Wild(h, rng);
+                Wild(h, rng, ref tapping);
             }
             else
             {
@@ -78,6 +90,11 @@ public static class MonkeyBench
 
             host.Step();
             var gm = GameManager.Existing;
+            if (!wild && f % 30 == 0 && gm is { isDone: true, isGameThrowing: false, isGameStarted: false } && UIManager.Existing?.curState == UIManager.STATES.MAIN)
+            {
+                SpendCoins(gm);
+            }
+
             if (gm is not null)
             {
                 negativeCoins += gm.userData.money < 0 ? 1 : 0;
@@ -108,14 +125,14 @@ public static class MonkeyBench
 
             if (f % every == 0 && f < frames)
             {
-                Console.WriteLine(Json($"\"frame\":{f},\"throws\":{throws},\"objects\":{CountObjects(scene)},\"heap_mb\":{Mb(Heap()):0.0},\"level\":{gm?.userData.levelPlayer},\"exceptions\":{errors.Exceptions}"));
+                Console.WriteLine(Json($"\"frame\":{f},\"throws\":{throws},\"objects\":{CountObjects(scene)},\"heap_mb\":{Mb(Heap()):0.0},\"level\":{gm?.userData.levelPlayer},\"power\":{gm?.userData.levelPower},\"exceptions\":{errors.Exceptions}"));
             }
         }
 
         var endObjects = CountObjects(scene);
         var endHeap = Heap();
         Console.WriteLine(Json($"\"frames\":{frames},\"seed\":{seed},\"throws\":{throws},\"exceptions\":{errors.Exceptions},\"negative_coins\":{negativeCoins},"
-            + $"\"nan_positions\":{nanPositions},\"stuck\":{stuck},\"objects_start\":{startObjects},\"objects_peak\":{peakObjects},\"objects_end\":{endObjects},"
+            + $"\"nan_positions\":{nanPositions},\"stuck\":{stuck},\"objects_start\":{startObjects},\"objects_at_rest_first\":{restFirst},\"objects_at_rest_max\":{restMax},\"objects_at_rest_end\":{restLast},\"objects_peak\":{peakObjects},\"objects_end\":{endObjects},"
             + $"\"heap_mb_start\":{Mb(startHeap):0.0},\"heap_mb_peak\":{Mb(peakHeap):0.0},\"heap_mb_end\":{Mb(endHeap):0.0},\"level_end\":{GameManager.Existing?.userData.levelPlayer},\"money_end\":{GameManager.Existing?.userData.money}"));
         foreach (var e in errors.First)
         {
@@ -125,28 +142,68 @@ public static class MonkeyBench
         return errors.Exceptions + negativeCoins + nanPositions + stuck == 0 ? 0 : 1;
     }
 
-    /// <summary>One frame of a careless thumb: presses, holds and releases anywhere, now and then the back or space key.</summary>
-    private static void Wild(HeadlessHost h, Random rng)
+    /// <summary>One frame of a careless thumb: taps, holds, drags and releases anywhere, now and then the back or space key.</summary>
+    private static void Wild(HeadlessHost h, Random rng, ref bool tapping)
     {
+        if (tapping)
+        {
+            // The second frame of a tap: up where it went down, so buttons take it.
+            tapping = false;
+            h.PointerHeld = false;
+            return;
+        }
+
         var r = rng.NextDouble();
-        if (r < 0.08)
+        if (r < 0.05)
+        {
+            tapping = true;
+            h.PointerHeld = true;
+            h.PointerPosition = RandomPoint(h, rng);
+        }
+        else if (r < 0.07)
         {
             h.PointerHeld = !h.PointerHeld;
-            h.PointerPosition = new Vector2(rng.NextSingle() * h.Scene.Screen.Width, rng.NextSingle() * h.Scene.Screen.Height);
+            h.PointerPosition = RandomPoint(h, rng);
         }
-        else if (r < 0.10 && h.PointerHeld)
+        else if (r < 0.09 && h.PointerHeld)
         {
             h.PointerPosition += new Vector2(rng.NextSingle() * 40f - 20f, rng.NextSingle() * 40f - 20f);
         }
-        else if (r < 0.102)
+        else if (r < 0.092)
         {
             h.PressBack();
         }
-        else if (r < 0.105)
+        else if (r < 0.095)
         {
             h.PressSpace();
         }
     }
+
+    /// <summary>What a player with coins does between throws: buys the cheapest upgrade they can afford.</summary>
+    private static void SpendCoins(GameManager gm)
+    {
+        var cheapest = Math.Min(gm.powerprice, Math.Min(gm.boostPrice, gm.dragPrice));
+        if (gm.Money < cheapest)
+        {
+            return;
+        }
+
+        if (cheapest == gm.powerprice)
+        {
+            gm.BuyPower();
+        }
+        else if (cheapest == gm.boostPrice)
+        {
+            gm.BuyBounce();
+        }
+        else
+        {
+            gm.BuyMoney();
+        }
+    }
+
+    private static Vector2 RandomPoint(HeadlessHost h, Random rng) =>
+        new(rng.NextSingle() * h.Scene.Screen.Width, rng.NextSingle() * h.Scene.Screen.Height);
 
     private static int CountObjects(Scene scene)
     {
