@@ -134,6 +134,20 @@ public static class MonkeyBench
         Console.WriteLine(Json($"\"frames\":{frames},\"seed\":{seed},\"throws\":{throws},\"exceptions\":{errors.Exceptions},\"negative_coins\":{negativeCoins},"
             + $"\"nan_positions\":{nanPositions},\"stuck\":{stuck},\"objects_start\":{startObjects},\"objects_at_rest_first\":{restFirst},\"objects_at_rest_max\":{restMax},\"objects_at_rest_end\":{restLast},\"objects_peak\":{peakObjects},\"objects_end\":{endObjects},"
             + $"\"heap_mb_start\":{Mb(startHeap):0.0},\"heap_mb_peak\":{Mb(peakHeap):0.0},\"heap_mb_end\":{Mb(endHeap):0.0},\"level_end\":{GameManager.Existing?.userData.levelPlayer},\"money_end\":{GameManager.Existing?.userData.money}"));
+        if (args.Contains("--census"))
+        {
+            var names = new Dictionary<string, int>();
+            foreach (var root in scene.Roots)
+            {
+                Census(root.Transform, root.Name, names);
+            }
+
+            foreach (var (name, n) in names.OrderByDescending(p => p.Value).Take(20))
+            {
+                Console.WriteLine($"{n,6} {name}");
+            }
+        }
+
         foreach (var e in errors.First)
         {
             Console.Error.WriteLine(e);
@@ -225,6 +239,17 @@ public static class MonkeyBench
         }
 
         return n;
+    }
+
+    /// <summary>Objects by their root and name, to see what a growing count is made of.</summary>
+    private static void Census(Transform t, string root, Dictionary<string, int> names)
+    {
+        var key = root + "/" + t.SceneObject.Name + (t.SceneObject.ActiveInHierarchy ? "" : " (off)");
+        names[key] = names.GetValueOrDefault(key) + 1;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Census(t.GetChild(i), root, names);
+        }
     }
 
     private static long Heap() => GC.GetTotalMemory(forceFullCollection: true);
