@@ -27,6 +27,8 @@ public static class MonkeyBench
         var frames = Args.Long(args, "--frames", 100_000);
         var seed = Args.Int(args, "--seed", 1);
         var every = Args.Long(args, "--report-every", 200_000);
+        var wildShare = Args.Int(args, "--wild-percent", 40) / 100.0;
+        var stopAfter = Args.Long(args, "--throws", long.MaxValue);
         var errors = new FaultWriter();
         var log = new LogSink { Echo = errors, Capacity = 1000 };
         var store = new MemorySettingsStore();
@@ -79,11 +81,13 @@ public static class MonkeyBench
             }
         };
 
-        for (long f = 1; f <= frames; f++)
+        long ran = 0;
+        for (long f = 1; f <= frames && throws < stopAfter; f++)
         {
+            ran = f;
             if (f >= segmentEnd)
             {
-                wild = rng.NextDouble() < 0.4;
+                wild = rng.NextDouble() < wildShare;
                 segmentEnd = f + rng.Next(60, 3000);
                 host.PointerHeld = false;
             }
@@ -125,10 +129,11 @@ public static class MonkeyBench
 
             if (f % every == 0 && f < frames)
             {
-                Console.WriteLine(Json($"\"frame\":{f},\"throws\":{throws},\"objects\":{CountObjects(scene)},\"heap_mb\":{Mb(Heap()):0.0},\"level\":{gm?.userData.levelPlayer},\"power\":{gm?.userData.levelPower},\"exceptions\":{errors.Exceptions}"));
+                Console.WriteLine(Json($"\"frame\":{f},\"throws\":{throws},\"objects\":{CountObjects(scene)},\"heap_mb\":{Mb(Heap()):0.0},\"level\":{gm?.userData.levelPlayer},\"power\":{gm?.userData.levelPower},\"exceptions\":{errors.Exceptions},\"objects_at_rest\":{restLast}"));
             }
         }
 
+        frames = ran;
         var endObjects = CountObjects(scene);
         var endHeap = Heap();
         Console.WriteLine(Json($"\"frames\":{frames},\"seed\":{seed},\"throws\":{throws},\"exceptions\":{errors.Exceptions},\"negative_coins\":{negativeCoins},"
