@@ -67,8 +67,12 @@ public sealed partial class GameManager
 
     public void LevelupPlayer()
     {
-        // The last level is the last one whose target fits in metres; past it the player stays there.
-        LevelPlayer = Math.Min(userData.levelPlayer + 1, Economy.MAX_PLAYER_LEVEL);
+        // The last level is the last one whose target fits in metres; there the player stays, with nothing to save.
+        if (userData.levelPlayer < Economy.MAX_PLAYER_LEVEL)
+        {
+            LevelPlayer = userData.levelPlayer + 1;
+        }
+
         UIManager.Instance?.igui?.LevelText(userData.levelPlayer);
     }
 

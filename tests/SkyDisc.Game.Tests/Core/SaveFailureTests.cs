@@ -106,6 +106,20 @@ public sealed class SaveFailureTests
     }
 
     [Fact]
+    public void The_last_player_level_stays_the_last_and_its_target_stays_positive()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(UserData.KEY, "{\"levelPlayer\":" + (Economy.MAX_PLAYER_LEVEL - 1) + "}");
+        store.SetInt("Tutorial", 1);
+        var gm = GameKit.BootToMain(store).Game;
+
+        gm.LevelupPlayer();
+        gm.LevelupPlayer();
+        Assert.Equal(Economy.MAX_PLAYER_LEVEL, gm.LevelPlayer);
+        Assert.True(Economy.LevelTarget(gm.LevelPlayer) > 0);
+    }
+
+    [Fact]
     public void Every_unreadable_record_is_kept_under_its_own_key()
     {
         var store = new MemorySettingsStore();
