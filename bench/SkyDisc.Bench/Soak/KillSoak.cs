@@ -25,13 +25,27 @@ public static class KillSoak
         var settings = Path.Combine(dir, GameBoot.SETTINGS_FILE);
         var rng = new Random(seed);
         long confirmedTotal = 0, lastConfirmed = 0;
-        int lost = 0, corruptMain = 0, corruptBackup = 0, corruptSnapshots = 0, noSave = 0;
+        int lost = 0, corruptMain = 0, corruptBackup = 0, corruptSnapshots = 0, noSave = 0, midWrite = 0;
         var sw = Stopwatch.StartNew();
         for (var k = 0; k < kills; k++)
         {
+            if (k % 25 == 0)
+            {
+                // Now and then a new player, so kills also land in the first start and the first save.
+                foreach (var f in Directory.GetFiles(dir))
+                {
+                    File.Delete(f);
+                }
+
+                lastConfirmed = 0;
+            }
+
             var (confirmed, last) = PlayAndKill(dir, seed + k, rng.Next(50, maxDelay));
             confirmedTotal += confirmed;
             lastConfirmed = Math.Max(lastConfirmed, last);
+
+            // A temp file left behind: the kill landed inside a write, the moment the soak is for.
+            midWrite += File.Exists(settings + ".tmp") || File.Exists(settings + ".bak.tmp") ? 1 : 0;
 
             switch (SettingsFile.TryRead(settings, out var values, out _, out var problem))
             {
@@ -75,7 +89,7 @@ public static class KillSoak
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"kills\":{kills},\"saves_confirmed\":{confirmedTotal},\"lost\":{lost},\"corrupted_main\":{corruptMain},\"corrupted_backup\":{corruptBackup},"
-            + $"\"corrupted_snapshots\":{corruptSnapshots},\"kills_before_first_save\":{noSave},\"seconds\":{sw.Elapsed.TotalSeconds:0},\"dir\":\"{dir}\"}}"));
+            + $"\"corrupted_snapshots\":{corruptSnapshots},\"kills_before_first_save\":{noSave},\"kills_inside_a_write\":{midWrite},\"seconds\":{sw.Elapsed.TotalSeconds:0},\"dir\":\"{dir}\"}}"));
         return lost + corruptMain + corruptBackup + corruptSnapshots == 0 ? 0 : 1;
     }
 
