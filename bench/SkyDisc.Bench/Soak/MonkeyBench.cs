@@ -118,7 +118,14 @@ public static class MonkeyBench
             {
                 stuck++;
                 lastProgress = f;
-                Console.Error.WriteLine($"stuck at frame {f}: state {UIManager.Existing?.curState}, started {gm?.isGameStarted}, throwing {gm?.isGameThrowing}");
+                var rm = Game.World.ResourceManager.Instance;
+                var body = rm?.discGO?.GetComponent<SkyDisc.Platform.Physics.Rigidbody>();
+                var ui = UIManager.Existing;
+                Console.Error.WriteLine($"stuck at frame {f}: state {ui?.curState}, started {gm?.isGameStarted}, ended {gm?.isGameEnded}, throwing {gm?.isGameThrowing}, "
+                    + $"paused {gm?.isGamePaused}, time scale {scene.Time.TimeScale}, disc at {rm?.discGO?.Transform.Position}, velocity {body?.Velocity}, spin {body?.AngularVelocity}, "
+                    + $"hit {rm?.discScript?.hit}, tutorial {gm?.isTutorial}, boost hint {ui?.tutorialUI?.ActiveSelf}, "
+                    + $"throw hints {ui?.tutorialThrow[0]?.ActiveSelf}/{ui?.tutorialThrow[1]?.ActiveSelf}, boosts {gm?.tapToBoost}, wild {wild}, "
+                    + $"level {gm?.userData.levelPlayer}, power {gm?.userData.levelPower}, bounce {gm?.userData.levelBoost}");
             }
 
             if (f % 1000 == 0)
