@@ -24,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DrawStats _stats = new();
     private WorldRenderer? _world;
     private UiRenderer? _ui;
+    private AdRenderer? _ads;
     private FontSet? _fonts;
     private bool _focus = true;
     private RaylibAudioBackend? _audio;
@@ -56,7 +57,9 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // An asked-for frame rate is kept by the frame cap alone: the display's refresh would hold it down.
         var vsync = _options.BenchFile is null && _options.Fps is null;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+        // Minimised, the game keeps running (as a phone app in the background does until it is stopped), so it
+        // hears that it went away and a reminder can still fall due.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "SkyDisc");
         if (!Raylib.IsWindowReady())
         {
@@ -74,7 +77,9 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _ui = new UiRenderer(_fonts, _stats);
-        _focus = Raylib.IsWindowFocused();
+        _ads = new AdRenderer(_fonts, _stats);
+        // The game starts believing it is in front; a window that opens behind others tells it so on the first frame.
+        _focus = true;
         UpdateScreenSize();
         AttachAudio();
         return true;
@@ -110,6 +115,8 @@ internal sealed class DesktopHost : IDisposable
             }
         }
 
+        // Closing the game is going away too: the game gets its last pause (the reminders are set there).
+        _scene.SetFocus(false);
         return 0;
     }
 
@@ -151,10 +158,11 @@ internal sealed class DesktopHost : IDisposable
     private void Frame(float dt)
     {
         UpdateScreenSize();
-        var focused = Raylib.IsWindowFocused();
+        var focused = InForeground();
         if (focused != _focus)
         {
             _focus = focused;
+            _scene.Log.Info(focused ? "The window is back in front: the game resumes." : "The window went to the background: the game pauses.");
             _scene.SetFocus(focused);
             if (!focused)
             {
@@ -182,7 +190,16 @@ internal sealed class DesktopHost : IDisposable
         _scene.Tick(dt);
         AfterTick?.Invoke();
         _audio?.Update();
-        Draw(dt);
+        if (Raylib.IsWindowMinimized())
+        {
+            // Nothing to see: only keep the window's events and the frame pacing going.
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+        else
+        {
+            Draw(dt);
+        }
     }
 
     private void Draw(float dt)
@@ -221,8 +238,12 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _ui!.Draw(_scene, w, h);
+        _ads!.Draw(_scene.Devices.Ads, w, h, _scene.Time.RealTime);
         Raylib.EndDrawing();
     }
+
+    /// <summary>The player is with the game: its window has the focus and is not minimised.</summary>
+    private static bool InForeground() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
     private void UpdateScreenSize()
     {

@@ -26,6 +26,9 @@ internal sealed class DesktopOptions
 
     public bool Autoplay { get; private set; }
 
+    /// <summary>How the ad network behaves (--ads fill=..,latency=..,failure=..; --no-ads: nothing ever fills).</summary>
+    public SkyDisc.Platform.Ads.AdNetworkSettings Ads { get; private set; } = new();
+
     /// <summary>Frames per second the window runs at instead of the rate the game asks for (--fps), or null.</summary>
     public int? Fps { get; private set; }
 
@@ -41,8 +44,14 @@ internal sealed class DesktopOptions
     /// <summary>Options given that will do nothing, each a line for the player.</summary>
     public List<string> Warnings { get; } = [];
 
+    /// <summary>Debug scale of the reminder delays: a reminder for h hours falls due after h × this hours.</summary>
+    public double ReminderHours { get; private set; } = 1.0;
+
+    /// <summary>Load every data table and text asset, print their record counts and exit.</summary>
+    public bool CheckContent { get; private set; }
+
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo|world:VIEW] [--bench FILE] [--autoplay] [--fps N] [--sound-check [quick|full]] [--export-save FILE | --import-save FILE]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo|world:VIEW] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--sound-check [quick|full]] [--reminder-hours X] [--check-content] [--export-save FILE | --import-save FILE]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -151,6 +160,19 @@ internal sealed class DesktopOptions
                 case "--autoplay":
                     o.Autoplay = true;
                     break;
+                case "--ads":
+                    var ads = SkyDisc.Platform.Ads.AdNetworkSettings.Parse(Next() ?? string.Empty, o.Ads, out var adsError);
+                    if (ads is null || adsError is not null)
+                    {
+                        error = "--ads: " + (adsError ?? "needs settings, e.g. fill=0.8,latency=0.5-2,failure=0.1");
+                        break;
+                    }
+
+                    o.Ads = ads;
+                    break;
+                case "--no-ads":
+                    o.Ads = o.Ads with { Fill = 0 };
+                    break;
                 case "--fps":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 10 || fps > 1000)
                     {
@@ -188,6 +210,18 @@ internal sealed class DesktopOptions
                         o.ImportSave = Path.GetFullPath(saveFile);
                     }
 
+                    break;
+                case "--reminder-hours":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || !double.IsFinite(hours) || hours <= 0 || hours > 1000)
+                    {
+                        error = "--reminder-hours needs a number above 0 and up to 1000 (the length of one reminder hour, in hours)";
+                        break;
+                    }
+
+                    o.ReminderHours = hours;
+                    break;
+                case "--check-content":
+                    o.CheckContent = true;
                     break;
                 case "--help" or "-h":
                     error = string.Empty;

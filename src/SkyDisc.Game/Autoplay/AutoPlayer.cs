@@ -32,6 +32,10 @@ public sealed class AutoPlayer
     private long throwStartFrame = -1;
     private double hintSeen = -1;
     private bool awaitingMain;
+    private bool offerTaken;
+    private bool reviveTaken;
+    private bool reviveSeen;
+    private bool upgradeOfferTaken;
 
     public AutoPlayer(Scene scene, int seed = 1)
     {
@@ -39,6 +43,9 @@ public sealed class AutoPlayer
         random = new GameRandom(seed);
         PickThrowStyle();
     }
+
+    /// <summary>Takes every video offer it sees and watches each video to the end; otherwise it skips them.</summary>
+    public bool WatchVideos { get; set; }
 
     /// <summary>The pointer is down for the coming frame.</summary>
     public bool Held { get; private set; }
@@ -64,6 +71,19 @@ public sealed class AutoPlayer
         if (Held)
         {
             Held = false;
+            return;
+        }
+
+        if (scene.Devices.Ads.Presented is { } advert)
+        {
+            // A full-screen advert takes every touch: close it when allowed, after the end of a video it watches.
+            if (advert.CanClose && (advert.Format != Platform.Ads.AdFormat.Rewarded || advert.Finished || !WatchVideos))
+            {
+                Position = Platform.Ads.AdLayout.Center(Platform.Ads.AdLayout.CloseButton(scene.Screen.Width, scene.Screen.Height));
+                Held = true;
+                Pause(0.3f);
+            }
+
             return;
         }
 
@@ -99,7 +119,20 @@ public sealed class AutoPlayer
                 TapButton(ui.levelUI, "Continue");
                 return;
             case UIManager.STATES.ADS:
-                TapButton(ui.adsRevive, "SkipAds");
+                if (!reviveSeen)
+                {
+                    // The offer pops in; wait until it stands still before reaching for a button.
+                    reviveSeen = true;
+                    Pause(0.4f);
+                    return;
+                }
+
+                if (!WatchVideos || reviveTaken || !TapButton(ui.adsRevive, "WatchAds"))
+                {
+                    TapButton(ui.adsRevive, "SkipAds");
+                }
+
+                reviveTaken = true;
                 return;
             case UIManager.STATES.MAIN:
                 break;
@@ -123,6 +156,16 @@ public sealed class AutoPlayer
                 BackAtMain?.Invoke(records[^1]);
             }
 
+            if (WatchVideos && !upgradeOfferTaken)
+            {
+                upgradeOfferTaken = true;
+                if (TapButton(ui.upgradeScript?.SceneObject, "AdPower") || TapButton(ui.upgradeScript?.SceneObject, "AdBounce")
+                    || TapButton(ui.upgradeScript?.SceneObject, "AdMoney"))
+                {
+                    return;
+                }
+            }
+
             StartThrow();
         }
     }
@@ -130,6 +173,10 @@ public sealed class AutoPlayer
     private void StartThrow()
     {
         recorded = false;
+        offerTaken = false;
+        reviveTaken = false;
+        reviveSeen = false;
+        upgradeOfferTaken = false;
         earlyTapDone = false;
         highest = 0f;
         lastBoost = 0;
@@ -215,6 +262,15 @@ public sealed class AutoPlayer
             throwStartFrame = -1;
             Pause(0.8f);
             return;
+        }
+
+        if (WatchVideos && !offerTaken)
+        {
+            offerTaken = true;
+            if (TapButton(ui.resultUI, "DoubleCoinAds") || TapButton(ui.resultUI, "TripleCoinAds") || TapButton(ui.resultUI, "FreeBoost"))
+            {
+                return;
+            }
         }
 
         if (!TapButton(ui.resultUI, "ContinueNoAds"))

@@ -42,11 +42,14 @@ public sealed class InputState
     /// <summary>Whether the application has focus (false = in the background).</summary>
     public bool HasFocus { get; internal set; } = true;
 
+    private bool _rawHeld;
+
     /// <summary>Writes this frame's raw state; edges are derived from the previous frame's held flag.</summary>
     public void BeginFrame(bool pointerHeld, Vector2 pointerPosition, bool backDown, bool spaceDown)
     {
-        PointerDown = pointerHeld && !PointerHeld;
-        PointerUp = !pointerHeld && PointerHeld;
+        PointerDown = pointerHeld && !_rawHeld;
+        PointerUp = !pointerHeld && _rawHeld;
+        _rawHeld = pointerHeld;
         PointerHeld = pointerHeld;
         PointerPosition = pointerPosition;
         BackDown = backDown;
@@ -67,5 +70,14 @@ public sealed class InputState
     {
         StepPointerDowns = 0;
         StepPointerUps = 0;
+    }
+
+    /// <summary>Hides this frame's pointer and keys from the game: an overlay above it (an advert) took them.</summary>
+    public void Swallow()
+    {
+        // Take back the edges this frame latched for the steps (a held game may have cleared them already).
+        StepPointerDowns = Math.Max(0, StepPointerDowns - (PointerDown ? 1 : 0));
+        StepPointerUps = Math.Max(0, StepPointerUps - (PointerUp ? 1 : 0));
+        PointerDown = PointerUp = PointerHeld = BackDown = SpaceDown = false;
     }
 }

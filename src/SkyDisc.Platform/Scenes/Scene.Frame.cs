@@ -37,6 +37,15 @@ public sealed partial class Scene
             Input.ClearStepEdges();
         }
 
+        // 2b. Device services on real time: the ad network runs its loads and the advert on screen, and takes
+        //     the input that falls on what it shows, so the game never sees a tap meant for an advert. In the
+        //     background it stands still, as a video does on a phone.
+        Devices.Ads.Advance(Input.HasFocus ? real : 0f);
+        if (Devices.Ads.CaptureInput(Input, Screen.Width, Screen.Height))
+        {
+            Input.Swallow();
+        }
+
         // 3. Physics: whole fixed steps of scaled time. Each: step callbacks (given the step length), simulate
         //    (which delivers overlap and contact callbacks), routines waiting for a physics step, then the step
         //    edges are cleared: only the first step after a tap sees it. Scale 0 runs none.

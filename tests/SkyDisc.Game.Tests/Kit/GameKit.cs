@@ -3,6 +3,7 @@ using SkyDisc.Game.Content;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Game.Services;
+using SkyDisc.Platform.Ads;
 using SkyDisc.Platform.Audio;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Hosting;
@@ -38,6 +39,9 @@ public sealed class GameKit
 
     public LogSink Log => Scene.Log;
 
+    /// <summary>The ad network; unless the boot set it, loads wait until a test completes them.</summary>
+    public LocalAdNetwork Ads => (LocalAdNetwork)Scene.Devices.Ads;
+
     public GameManager Game => Own(static () => GameManager.Instance!);
 
     public UIManager Ui => Own(static () => UIManager.Instance!);
@@ -55,7 +59,8 @@ public sealed class GameKit
     /// Boots on <paramref name="store"/> (a new in-memory one by default) or on a data folder. The host runs at
     /// the game's own frame rate unless <paramref name="frameRate"/> asks for another.
     /// </summary>
-    public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE, int? frameRate = null)
+    public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE, int? frameRate = null,
+        AdNetworkSettings? ads = null)
     {
         var events = new MemoryAnalyticsSink();
         var scene = GameBoot.Boot(new GameBootOptions
@@ -67,6 +72,7 @@ public sealed class GameKit
             DebugBuild = true,
             InlineServiceChecks = true,
             MobileAnalyticsStatus = mobileStatus,
+            Ads = ads is null ? null : new LocalAdNetwork(ads with { WaitForDelivery = true }),
         });
         var audio = new RecordingAudioBackend(scene.Time);
         scene.Audio.Backend = audio;

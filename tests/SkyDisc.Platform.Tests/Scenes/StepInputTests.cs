@@ -23,6 +23,33 @@ public class StepInputTests
     }
 
     [Theory]
+    [InlineData(60, 1f)]
+    [InlineData(30, 0f)] // a held game under the advert: the edges were cleared before the advert took them
+    public void A_tap_the_advert_on_screen_takes_reaches_no_step(int fps, float timeScale)
+    {
+        var scene = new Scene();
+        var ads = new Platform.Ads.LocalAdNetwork(new Platform.Ads.AdNetworkSettings { Manual = true });
+        scene.Devices.Ads = ads;
+        var host = new HeadlessHost(scene);
+        host.SetFrameRate(fps);
+        var taps = scene.CreateObject("taps").AddComponent<StepTaps>();
+        var video = ads.CreateRewarded("unit");
+        video.Load();
+        ads.CompleteLoads();
+        video.Show();
+        scene.Time.TimeScale = timeScale;
+        for (var i = 0; i < 10; i++)
+        {
+            host.Tap();
+        }
+
+        scene.Time.TimeScale = 1f;
+        host.RunFrames(10);
+        Assert.Equal((0, 0), (taps.Downs, taps.Ups));
+        Assert.Equal((0, 0), (scene.Input.StepPointerDowns, scene.Input.StepPointerUps));
+    }
+
+    [Theory]
     [InlineData(30, 1f)] // every frame steps, some twice
     [InlineData(60, 1f)] // one frame in six runs no step
     [InlineData(144, 1f)] // most frames run no step
