@@ -73,6 +73,11 @@ public static class MonkeyBench
             {
                 Wild(h, rng, ref tapping);
             }
+            else if (UIManager.Existing is { pauseUI.ActiveSelf: true } or { curState: UIManager.STATES.LEAVE or UIManager.STATES.SHOP } && h.Scene.Time.FrameCount % 15 == 0)
+            {
+                // The driver does not play these screens; a player who paused, asked to leave or browsed the shop goes back.
+                h.PressBack();
+            }
             else
             {
                 player.Decide();
@@ -124,7 +129,7 @@ public static class MonkeyBench
                 Console.Error.WriteLine($"stuck at frame {f}: state {ui?.curState}, started {gm?.isGameStarted}, ended {gm?.isGameEnded}, throwing {gm?.isGameThrowing}, "
                     + $"paused {gm?.isGamePaused}, time scale {scene.Time.TimeScale}, disc at {rm?.discGO?.Transform.Position}, velocity {body?.Velocity}, spin {body?.AngularVelocity}, "
                     + $"hit {rm?.discScript?.hit}, tutorial {gm?.isTutorial}, boost hint {ui?.tutorialUI?.ActiveSelf}, "
-                    + $"throw hints {ui?.tutorialThrow[0]?.ActiveSelf}/{ui?.tutorialThrow[1]?.ActiveSelf}, boosts {gm?.tapToBoost}, wild {wild}, "
+                    + $"pause screen {ui?.pauseUI?.ActiveSelf}, throw hints {ui?.tutorialThrow[0]?.ActiveSelf}/{ui?.tutorialThrow[1]?.ActiveSelf}, boosts {gm?.tapToBoost}, wild {wild}, "
                     + $"level {gm?.userData.levelPlayer}, power {gm?.userData.levelPower}, bounce {gm?.userData.levelBoost}");
             }
 
