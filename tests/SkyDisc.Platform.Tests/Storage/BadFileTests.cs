@@ -1,4 +1,5 @@
 using System.Text;
+using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Storage;
 
@@ -87,6 +88,30 @@ public sealed class BadFileTests : IDisposable
                 Assert.Contains(content, after.Values);
             }
         }
+    }
+
+    [Theory]
+    // file content (null: a folder in its place), whether a log line says so
+    [InlineData("{\"Pending\":[null]}", true)]
+    [InlineData("\u0000 not json", true)]
+    [InlineData(null, false)]
+    public void A_bad_reminder_schedule_starts_with_no_reminders_and_no_crash(string? content, bool logged)
+    {
+        var file = Path.Combine(_dir, FileNotifications.FILE_NAME);
+        if (content is null)
+        {
+            Directory.CreateDirectory(file);
+        }
+        else
+        {
+            File.WriteAllText(file, content);
+        }
+
+        var log = new LogSink();
+        using var reminders = new FileNotifications(_dir, log);
+
+        Assert.Empty(reminders.Pending);
+        Assert.Equal(logged ? 1 : 0, log.Entries.Count(e => e.Level != LogLevel.Info));
     }
 
     [Fact]
