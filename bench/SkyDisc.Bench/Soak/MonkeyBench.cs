@@ -73,9 +73,14 @@ public static class MonkeyBench
             {
                 Wild(h, rng, ref tapping);
             }
-            else if (UIManager.Existing is { pauseUI.ActiveSelf: true } or { curState: UIManager.STATES.LEAVE or UIManager.STATES.SHOP } && h.Scene.Time.FrameCount % 15 == 0)
+            else if (UIManager.Existing is { pauseUI: { ActiveSelf: true } pause } && h.Scene.Time.FrameCount % 15 == 0)
             {
-                // The driver does not play these screens; a player who paused, asked to leave or browsed the shop goes back.
+                // The driver does not play these screens: a player who paused resumes (the screen's Resume button),
+                // one who asked to leave or browsed the shop goes back.
+                pause.GetComponent<Game.Screens.PauseUI>()?.Resume();
+            }
+            else if (UIManager.Existing is { curState: UIManager.STATES.LEAVE or UIManager.STATES.SHOP } && h.Scene.Time.FrameCount % 15 == 0)
+            {
                 h.PressBack();
             }
             else
