@@ -19,12 +19,15 @@ internal sealed class DesktopOptions
     /// <summary>Frames to render before the screenshot is taken (with --screenshot).</summary>
     public int Frames { get; private set; } = 60;
 
-    /// <summary>"game" (the default) or "demo", the renderer's test scene.</summary>
+    /// <summary>"game" (the default), "ball" (the game with the debug ball throw), or "demo", the renderer's test scene.</summary>
     public string Scene { get; private set; } = "game";
 
     public string? BenchFile { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    /// <summary>Root address of another cross-promotion server; null serves the built-in demo feed.</summary>
+    public string? PromoFeed { get; private set; }
 
     /// <summary>How the ad network behaves (--ads fill=..,latency=..,failure=..; --no-ads: nothing ever fills).</summary>
     public SkyDisc.Platform.Ads.AdNetworkSettings Ads { get; private set; } = new();
@@ -51,7 +54,7 @@ internal sealed class DesktopOptions
     public bool CheckContent { get; private set; }
 
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo|world:VIEW] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--sound-check [quick|full]] [--reminder-hours X] [--check-content] [--export-save FILE | --import-save FILE]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|ball|demo|world:VIEW] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--sound-check [quick|full]] [--reminder-hours X] [--check-content] [--export-save FILE | --import-save FILE]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -139,9 +142,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--scene":
                     var scene = Next();
-                    if (scene is not ("demo" or "game") && !IsWorldView(scene))
+                    if (scene is not ("demo" or "game" or "ball") && !IsWorldView(scene))
                     {
-                        error = $"unknown scene '{scene}' (known: game, demo, world:{string.Join('|', WorldShowcase.Views)})";
+                        error = $"unknown scene '{scene}' (known: game, ball, demo, world:{string.Join('|', WorldShowcase.Views)})";
                         break;
                     }
 
@@ -159,6 +162,17 @@ internal sealed class DesktopOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--promo-feed":
+                    var feed = Next();
+                    if (!Uri.TryCreate(feed, UriKind.Absolute, out var feedUri) || feedUri.Scheme is not ("http" or "https") ||
+                        feedUri.Host.Length == 0 || !string.IsNullOrEmpty(feedUri.Query) || feed!.Any(char.IsControl))
+                    {
+                        error = "--promo-feed needs the server's http or https address, e.g. http://127.0.0.1:8080";
+                        break;
+                    }
+
+                    o.PromoFeed = feed!.TrimEnd('/');
                     break;
                 case "--ads":
                     var ads = SkyDisc.Platform.Ads.AdNetworkSettings.Parse(Next() ?? string.Empty, o.Ads, out var adsError);
@@ -263,7 +277,7 @@ internal sealed class DesktopOptions
             o.Warnings.Add("--frames does nothing without --screenshot");
         }
 
-        if (o.Autoplay && o.Scene != "game")
+        if (o.Autoplay && o.Scene is not ("game" or "ball"))
         {
             o.Warnings.Add("--autoplay does nothing outside the game scene");
         }
