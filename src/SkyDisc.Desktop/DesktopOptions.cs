@@ -19,6 +19,9 @@ internal sealed class DesktopOptions
     /// <summary>Frames to render before the screenshot is taken (with --screenshot).</summary>
     public int Frames { get; private set; } = 60;
 
+    /// <summary>Whether --frames was given (the bench has its own default length).</summary>
+    public bool FramesGiven { get; private set; }
+
     /// <summary>"game" (the default), "ball" (the game with the debug ball throw), or "demo", the renderer's test scene.</summary>
     public string Scene { get; private set; } = "game";
 
@@ -61,7 +64,6 @@ internal sealed class DesktopOptions
     {
         var o = new DesktopOptions();
         error = null;
-        var framesGiven = false;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
@@ -138,7 +140,7 @@ internal sealed class DesktopOptions
                     }
 
                     o.Frames = frames;
-                    framesGiven = true;
+                    o.FramesGiven = true;
                     break;
                 case "--scene":
                     var scene = Next();
@@ -256,14 +258,14 @@ internal sealed class DesktopOptions
             }
         }
 
-        return Check(o, framesGiven, out error) ? o : null;
+        return Check(o, out error) ? o : null;
     }
 
     private static bool IsWorldView(string? scene) =>
         scene is { Length: > 6 } && scene.StartsWith("world:", StringComparison.Ordinal) && Array.IndexOf(WorldShowcase.Views, scene[6..]) >= 0;
 
     /// <summary>Options that clash are refused; options that would do nothing are kept as warnings.</summary>
-    private static bool Check(DesktopOptions o, bool framesGiven, out string? error)
+    private static bool Check(DesktopOptions o, out string? error)
     {
         error = null;
         if (o.ExportSave is not null && o.ImportSave is not null)
@@ -272,9 +274,9 @@ internal sealed class DesktopOptions
             return false;
         }
 
-        if (framesGiven && o.ScreenshotFile is null)
+        if (o.FramesGiven && o.ScreenshotFile is null && o.BenchFile is null)
         {
-            o.Warnings.Add("--frames does nothing without --screenshot");
+            o.Warnings.Add("--frames does nothing without --screenshot or --bench");
         }
 
         if (o.Autoplay && o.Scene is not ("game" or "ball"))

@@ -11,7 +11,7 @@ public class CommandLineTests
     [InlineData("--scene world:x", 2, "unknown scene 'world:x'")]
     [InlineData("--data-dir /etc/hostname", 2, "is a file, not a folder")]
     [InlineData("--export-save a.json --import-save b.json", 2, "cannot be used together")]
-    [InlineData("--frames 5 --export-save out.json", 1, "warning: --frames does nothing without --screenshot")]
+    [InlineData("--frames 5 --export-save out.json", 1, "warning: --frames does nothing without --screenshot or --bench")]
     [InlineData("--import-save missing.json", 1, "missing.json does not exist")]
     public void A_bad_or_idle_option_is_named_before_the_window_opens(string args, int code, string message)
     {
