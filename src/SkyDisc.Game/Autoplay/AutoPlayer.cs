@@ -32,6 +32,8 @@ public sealed class AutoPlayer
     private long throwStartFrame = -1;
     private double hintSeen = -1;
     private bool awaitingMain;
+    private float peak;
+    private bool boughtForThrow;
 
     public AutoPlayer(Scene scene, int seed = 1)
     {
@@ -48,6 +50,13 @@ public sealed class AutoPlayer
 
     /// <summary>Every throw finished so far, in order.</summary>
     public IReadOnlyList<ThrowRecord> Records => records;
+
+    /// <summary>
+    /// Buys one upgrade before every throw after the tutorial, the cheapest it can afford, as a new player tapping the
+    /// card that lights up does. Off by default, so
+    /// a run keeps the levels it started with.
+    /// </summary>
+    public bool BuysUpgrades { get; set; }
 
     /// <summary>Called once per throw when its result screen has credited the coins.</summary>
     public Action<ThrowRecord>? ThrowFinished { get; set; }
@@ -123,15 +132,42 @@ public sealed class AutoPlayer
                 BackAtMain?.Invoke(records[^1]);
             }
 
-            StartThrow();
+            // The first-throw tutorial comes first, as it asks; after it, one upgrade before each throw.
+            if (!BuysUpgrades || gm.isTutorial || boughtForThrow || !(boughtForThrow = BuyCheapest(gm, ui)))
+            {
+                StartThrow();
+            }
         }
+    }
+
+    private bool BuyCheapest(GameManager gm, UIManager ui)
+    {
+        if (ui.upgradeScript is not { } panel)
+        {
+            return false;
+        }
+
+        var slot = -1;
+        var cheapest = int.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            var price = i switch { 0 => gm.powerprice, 1 => gm.boostPrice, _ => gm.dragPrice };
+            if (price <= gm.Money && price < cheapest)
+            {
+                (slot, cheapest) = (i, price);
+            }
+        }
+
+        return slot >= 0 && panel.BuyButton(slot) is { } button && TapButton(button);
     }
 
     private void StartThrow()
     {
         recorded = false;
+        boughtForThrow = false;
         earlyTapDone = false;
         highest = 0f;
+        peak = 0f;
         lastBoost = 0;
         throwStartFrame = scene.Time.FrameCount;
         PickThrowStyle();
@@ -187,6 +223,7 @@ public sealed class AutoPlayer
 
         var y = disc.Transform.Position.Y;
         highest = MathF.Max(highest, y);
+        peak = MathF.Max(peak, disc.discHeight);
         var falling = body.Velocity.Y < -1f;
         var now = scene.Time.RealTime;
         if (gm.tapToBoost >= 1 && falling && y < highest * boostBelow && y > 1.5f && now - lastBoost > 0.7)
@@ -208,7 +245,8 @@ public sealed class AutoPlayer
         {
             recorded = true;
             var record = new ThrowRecord(records.Count, gm.distance, gm.moneyGain,
-                ResourceManager.Instance?.discScript?.boostCount ?? 0, ThrowFrames, gm.isPerfect);
+                ResourceManager.Instance?.discScript?.boostCount ?? 0, ThrowFrames, gm.isPerfect,
+                ResourceManager.Instance?.discScript?.pickupCount ?? 0, peak, gm.LevelPlayer);
             records.Add(record);
             awaitingMain = true;
             ThrowFinished?.Invoke(record);
@@ -256,16 +294,26 @@ public sealed class AutoPlayer
         screen.GetComponentsInChildren(buttons, includeInactive: false);
         foreach (var b in buttons)
         {
-            if (b.SceneObject.Name == name && UiSystem.IsInteractable(b) && b.GetComponent<RectTransform>() is { } rect)
+            if (b.SceneObject.Name == name && TapButton(b))
             {
-                Position = scene.Ui.Mapping.ToWindow(rect.CanvasCenter);
-                Held = true;
-                Pause(0.5f);
                 return true;
             }
         }
 
         return false;
+    }
+
+    private bool TapButton(Button b)
+    {
+        if (!b.SceneObject.ActiveInHierarchy || !UiSystem.IsInteractable(b) || b.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+
+        Position = scene.Ui.Mapping.ToWindow(rect.CanvasCenter);
+        Held = true;
+        Pause(0.5f);
+        return true;
     }
 
     // A spot in the world, clear of every control, nearest the middle of the lower half.

@@ -1,4 +1,8 @@
 namespace SkyDisc.Game.Autoplay;
 
-/// <summary>One throw the autoplay driver finished: what it reached and what it was paid.</summary>
-public readonly record struct ThrowRecord(int Index, int DistanceM, int CoinsCredited, int BoostsUsed, long Frames, bool Perfect);
+/// <summary>
+/// One throw the autoplay driver finished: what it reached and what it was paid, the pickups it flew through and
+/// the highest the height read-out showed, in metres.
+/// </summary>
+public readonly record struct ThrowRecord(int Index, int DistanceM, int CoinsCredited, int BoostsUsed, long Frames, bool Perfect,
+    int Pickups = 0, float PeakM = 0f, int PlayerLevel = 1);

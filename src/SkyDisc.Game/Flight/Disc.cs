@@ -125,6 +125,8 @@ public sealed partial class Disc : Component
         time = 0f;
         _time = 0f;
         boostCount = 0;
+        pickupCount = 0;
+        qAct.Clear();
         perfectParticleObj?.SetActive(false);
         peaked = false;
         isWall = false;

@@ -20,8 +20,14 @@ public static class TileTemplates
     /// <summary>Height of the cloud slot above the ground.</summary>
     public const float CLOUD_HEIGHT = 80f;
 
-    /// <summary>Resting place of the gift box and booster until their own behaviour places them.</summary>
-    public static readonly Vector3 GiftBoxSpot = new(0f, 100f, -20f), BoosterSpot = new(0f, 120f, 20f);
+    /// <summary>
+    /// Where along a tile the gift box and booster float (their heights are drawn when they come on): evenly
+    /// spaced down the course, 60 apart.
+    /// </summary>
+    public static readonly Vector3 GiftBoxSpot = new(0f, 10f, -30f), BoosterSpot = new(0f, 12f, 30f);
+
+    /// <summary>On the launch tile both sit ahead of the thrower, where a first throw flies.</summary>
+    public static readonly Vector3 StartGiftBoxSpot = new(0f, 10f, -5f), StartBoosterSpot = new(0f, 12f, 20f);
 
     public static void RegisterAll(ResourceRegistry resources)
     {
@@ -40,12 +46,12 @@ public static class TileTemplates
                 var (k, v) = (kind, variant);
                 var path = GridRules.TemplatePath(kind, variant)!;
                 var design = new Lazy<TileSketch>(() => Design(k, v));
-                resources.Register(new Template("Environment" + GridRules.KindName(kind) + variant, root => BuildTile(root, k, Stage(k), design.Value, shared)), path);
+                resources.Register(new Template("Environment" + GridRules.KindName(kind) + variant, root => BuildTile(root, k, Stage(k), design.Value, shared, GiftBoxSpot, BoosterSpot)), path);
             }
         }
 
         var start = new Lazy<TileSketch>(StartTile.Design);
-        resources.Register(new Template("Environment1", root => BuildTile(root, 1, SpawnerId.STAGE.CITY, start.Value, shared)), SpawnManager.START_TILE);
+        resources.Register(new Template("Environment1", root => BuildTile(root, 1, SpawnerId.STAGE.CITY, start.Value, shared, StartGiftBoxSpot, StartBoosterSpot)), SpawnManager.START_TILE);
         for (var i = 1; i <= FirstSpawner.PIECES; i++)
         {
             var n = i;
@@ -72,7 +78,7 @@ public static class TileTemplates
         _ => SpawnerId.STAGE.MOUNTAIN,
     };
 
-    private static void BuildTile(SceneObject root, int kind, SpawnerId.STAGE stage, TileSketch design, SharedParts parts)
+    private static void BuildTile(SceneObject root, int kind, SpawnerId.STAGE stage, TileSketch design, SharedParts parts, Vector3 giftAt, Vector3 boosterAt)
     {
         var decoration = root.CreateChild("Decoration");
         decoration.AddComponent<MeshRenderer>().Mesh = design.Mesh.Mesh;
@@ -112,10 +118,18 @@ public static class TileTemplates
         var slot = root.CreateChild("CloudSlot");
         slot.Transform.LocalPosition = new Vector3(0f, CLOUD_HEIGHT, 0f);
         var cloud = Pickup(slot, "Cloud", "Cloud", Vector3.Zero, parts.Cloud.Value, 7f);
-        var gift = Pickup(root, "GiftBox", "Untagged", GiftBoxSpot, parts.GiftBox.Value, TileParts.GIFT_CATCH);
+        // Both float in the sky layer but keep their size in the world: the box by its own scale, the booster
+        // (which sets its own scale whenever it comes on) by its look and trigger.
+        var sky = SkyLayer.Build(root);
+        var gift = Pickup(sky, "GiftBox", "Untagged", SkyLayer.FromTile(giftAt), parts.GiftBox.Value, TileParts.GIFT_CATCH);
+        gift.Transform.LocalScale = new Vector3(1f / SkyLayer.UNIT);
         gift.AddComponent<Collectible>().maxRotateSpeed = 3f;
-        var booster = Pickup(root, "Booster", "Untagged", BoosterSpot, parts.Booster.Value, TileParts.BOOSTER_CATCH);
-        booster.GetComponent<MeshRenderer>()!.Unlit = true;
+        var booster = Pickup(sky, "Booster", "Untagged", SkyLayer.FromTile(boosterAt), null, TileParts.BOOSTER_CATCH / SkyLayer.UNIT);
+        var look = booster.CreateChild("Look");
+        look.Transform.LocalScale = new Vector3(1f / SkyLayer.UNIT);
+        var boosterRenderer = look.AddComponent<MeshRenderer>();
+        boosterRenderer.Mesh = parts.Booster.Value;
+        boosterRenderer.Unlit = true;
         booster.AddComponent<BoostCollect>().maxRotateSpeed = 3f;
 
         var id = root.AddComponent<SpawnerId>();
@@ -127,12 +141,16 @@ public static class TileTemplates
         id.booster = booster;
     }
 
-    private static SceneObject Pickup(SceneObject parent, string name, string tag, Vector3 at, Mesh mesh, float radius)
+    private static SceneObject Pickup(SceneObject parent, string name, string tag, Vector3 at, Mesh? mesh, float radius)
     {
         var o = parent.CreateChild(name);
         o.Tag = tag;
         o.Transform.LocalPosition = at;
-        o.AddComponent<MeshRenderer>().Mesh = mesh;
+        if (mesh is not null)
+        {
+            o.AddComponent<MeshRenderer>().Mesh = mesh;
+        }
+
         var trigger = o.AddComponent<SphereCollider>();
         trigger.Radius = radius;
         trigger.IsTrigger = true;
