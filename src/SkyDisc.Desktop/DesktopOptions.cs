@@ -18,6 +18,9 @@ internal sealed class DesktopOptions
     /// <summary>Frames to render before the screenshot is taken (with --screenshot).</summary>
     public int Frames { get; private set; } = 60;
 
+    /// <summary>With --screenshot, also a numbered picture every this many frames on the way (0: none).</summary>
+    public int ShotEvery { get; private set; }
+
     /// <summary>"game" (the default) or "demo", the renderer's test scene.</summary>
     public string Scene { get; private set; } = "game";
 
@@ -29,7 +32,7 @@ internal sealed class DesktopOptions
     public string? SoundCheck { get; private set; }
 
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo] [--bench FILE] [--autoplay] [--sound-check [quick|full]]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N [--shot-every K]] [--scene game|demo] [--bench FILE] [--autoplay] [--sound-check [quick|full]]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -97,6 +100,15 @@ internal sealed class DesktopOptions
                     }
 
                     o.Frames = frames;
+                    break;
+                case "--shot-every":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var every) || every < 1 || every > 100000)
+                    {
+                        error = "--shot-every needs a number from 1 to 100000";
+                        return null;
+                    }
+
+                    o.ShotEvery = every;
                     break;
                 case "--scene":
                     var scene = Next();

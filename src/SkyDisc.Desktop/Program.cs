@@ -74,7 +74,11 @@ public static class Program
         {
             if (options.Autoplay)
             {
-                host.Autoplayer = new AutoPlayer(scene, options.Seed);
+                host.Autoplayer = new AutoPlayer(scene, options.Seed)
+                {
+                    ThrowFinished = r => Console.WriteLine(
+                        $"Throw {r.Index + 1}: {r.DistanceM} m, {r.Pickups} pickups, {r.BoostsUsed} boosts, up to {r.PeakM:0} m, level {r.PlayerLevel}"),
+                };
             }
 
             if (ScreenPeek.Requested is { Length: > 0 } peek)

@@ -205,7 +205,8 @@ public sealed class AutoPlayer
         }
 
         var ratio = SpinRules.Ratio(zezuv.spinSpeed, zezuv.maxSpinPower);
-        var ready = gm.isTutorial ? ratio >= SpinRules.TUTORIAL_RELEASE
+        // A tutorial that has stopped time is asking for the tap.
+        var ready = gm.isTutorial ? ratio >= SpinRules.TUTORIAL_RELEASE || scene.Time.TimeScale == 0f
             : meter.SpinTime >= SpinRules.MIN_SPIN_TIME + 0.05f && ratio >= releaseAt;
         if (ready)
         {

@@ -21,6 +21,9 @@ public static class SpinRules
     /// <summary>Half-width of the first-throw tutorial's hold band.</summary>
     public const float TUTORIAL_HOLD = 40f;
 
+    /// <summary>Real seconds a finger must stay down, longer than a tap, before the tutorial's hold hint is pending.</summary>
+    public const float HOLD_TIME = 0.25f;
+
     /// <summary>Pointer travel to either side of the meter's centre.</summary>
     public const float POINTER_RANGE = 150f;
 
