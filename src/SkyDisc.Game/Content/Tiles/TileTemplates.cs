@@ -21,10 +21,11 @@ public static class TileTemplates
     public const float CLOUD_HEIGHT = 80f;
 
     /// <summary>
-    /// Where along a tile the gift box and booster float (their heights are drawn when they come on): evenly
-    /// spaced down the course, 60 apart.
+    /// Where along a tile the gift box and booster float (their heights are drawn when they come on; every item
+    /// sits on the course line, so the start block's side tiles add theirs to the launch tile's). Clear of the
+    /// stretch from 40 behind to 15 ahead of a tile's centre, where the start block's thrower and camera stand.
     /// </summary>
-    public static readonly Vector3 GiftBoxSpot = new(0f, 10f, -30f), BoosterSpot = new(0f, 12f, 30f);
+    public static readonly Vector3 GiftBoxSpot = new(0f, 10f, 10f), BoosterSpot = new(0f, 12f, 50f);
 
     /// <summary>On the launch tile both sit ahead of the thrower, where a first throw flies.</summary>
     public static readonly Vector3 StartGiftBoxSpot = new(0f, 10f, -5f), StartBoosterSpot = new(0f, 12f, 20f);
