@@ -1,5 +1,3 @@
-using SkyDisc.Game.Core;
-
 namespace SkyDisc.Game.Services;
 
 public sealed partial class SDKController
@@ -14,8 +12,10 @@ public sealed partial class SDKController
         LoadCPVideo();
     }
 
-    // The cross-promotion feed is not wired up yet: fetching does nothing.
-    public void LoadCPVideo() => KZL.Log("Cross-promotion fetch skipped");
+    // The cross-promotion feed is not wired up yet: fetching does nothing, and says nothing on every start.
+    public void LoadCPVideo()
+    {
+    }
 
     public void ShowCPVideo()
     {

@@ -229,6 +229,9 @@ public sealed class PointerInGame : Component
         // The first throw's aiming phase runs from the first press: a player who has not thrown two seconds on is
         // stopped with the pointer in the middle and the spin near its top, and told to tap.
         phase2 = GameManager.Instance is { isTutorial: true };
+
+        // One hint at a time: the HUD's "tap to spin" has been obeyed by this very press.
+        ui?.igui?.tutorial?.SetActive(false);
         ui?.tutorialThrow[0]?.SetActive(true);
         ui?.tutorialThrow[1]?.SetActive(false);
         StartRoutine(PlaySound());

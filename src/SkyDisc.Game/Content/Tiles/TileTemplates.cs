@@ -119,18 +119,15 @@ public static class TileTemplates
         var slot = root.CreateChild("CloudSlot");
         slot.Transform.LocalPosition = new Vector3(0f, CLOUD_HEIGHT, 0f);
         var cloud = Pickup(slot, "Cloud", "Cloud", Vector3.Zero, parts.Cloud.Value, 7f);
-        // Both float in the sky layer but keep their size in the world: the box by its own scale, the booster
-        // (which sets its own scale whenever it comes on) by its look and trigger.
+        // Both float in the sky layer, drawn smaller than their catch spheres: low over the course they stand in
+        // the thrower's view, and full-size boxes there walled off the road ahead. The booster sets its own scale
+        // whenever it comes on, so both carry their look on a child.
         var sky = SkyLayer.Build(root);
-        var gift = Pickup(sky, "GiftBox", "Untagged", SkyLayer.FromTile(giftAt), parts.GiftBox.Value, TileParts.GIFT_CATCH);
-        gift.Transform.LocalScale = new Vector3(1f / SkyLayer.UNIT);
+        var gift = Pickup(sky, "GiftBox", "Untagged", SkyLayer.FromTile(giftAt), null, TileParts.GIFT_CATCH / SkyLayer.UNIT);
+        Look(gift, parts.GiftBox.Value, GIFT_LOOK / SkyLayer.UNIT, false);
         gift.AddComponent<Collectible>().maxRotateSpeed = 3f;
         var booster = Pickup(sky, "Booster", "Untagged", SkyLayer.FromTile(boosterAt), null, TileParts.BOOSTER_CATCH / SkyLayer.UNIT);
-        var look = booster.CreateChild("Look");
-        look.Transform.LocalScale = new Vector3(1f / SkyLayer.UNIT);
-        var boosterRenderer = look.AddComponent<MeshRenderer>();
-        boosterRenderer.Mesh = parts.Booster.Value;
-        boosterRenderer.Unlit = true;
+        Look(booster, parts.Booster.Value, BOOSTER_LOOK / SkyLayer.UNIT, true);
         booster.AddComponent<BoostCollect>().maxRotateSpeed = 3f;
 
         var id = root.AddComponent<SpawnerId>();
@@ -140,6 +137,21 @@ public static class TileTemplates
         id.cloud = cloud;
         id.giftBox = gift;
         id.booster = booster;
+    }
+
+    /// <summary>World size of the gift box's look against its mesh (4 units across).</summary>
+    private const float GIFT_LOOK = 0.5f;
+
+    /// <summary>Size of the booster's look against its mesh at the booster's own scale.</summary>
+    private const float BOOSTER_LOOK = 0.55f;
+
+    private static void Look(SceneObject item, Mesh mesh, float scale, bool unlit)
+    {
+        var look = item.CreateChild("Look");
+        look.Transform.LocalScale = new Vector3(scale);
+        var renderer = look.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Unlit = unlit;
     }
 
     private static SceneObject Pickup(SceneObject parent, string name, string tag, Vector3 at, Mesh? mesh, float radius)

@@ -50,6 +50,11 @@ public static class HudTemplate
         header.RaycastTarget = false;
         header.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         header.RectTransform.AnchoredPosition = Vector2.Zero;
+
+        // Across the whole top edge, however wide the window is made.
+        header.RectTransform.AnchorMin = new Vector2(0f, 1f);
+        header.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        header.RectTransform.SizeDelta = new Vector2(0f, 170f);
         hud.header = header.RectTransform;
 
         var coins = Box(header.SceneObject, "Coins", Left, new Vector2(330f, 100f), new Vector2(200f, 0f), UiColors.Outline.WithAlpha(0.45f), corner: 50f);
@@ -91,7 +96,10 @@ public static class HudTemplate
         best.SetActive(false);
         hud.bestBox = bestRect;
 
-        hud.curDist = Label(holder, "CurDist", "0m", 48f, BottomLeft, new Vector2(300f, 60f), new Vector2(170f, 20f), UiColors.White, TextAlignment.Left);
+        // The distance flown rides on the handle, under the bar, and the level target stands at the right end: after
+        // a level-up in flight the handle reads 207 m halfway to 400 m, where a label at the left end read as the
+        // bar's start.
+        hud.curDist = Label(box.SceneObject, "CurDist", "0m", 44f, Bottom, new Vector2(240f, 56f), new Vector2(0f, -52f), UiColors.White);
         hud.maxDist = Label(holder, "MaxDist", "200m", 48f, BottomRight, new Vector2(300f, 60f), new Vector2(-170f, 20f), UiColors.Gold, TextAlignment.Right);
     }
 
