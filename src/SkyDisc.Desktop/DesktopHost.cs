@@ -25,6 +25,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DrawStats _stats = new();
     private WorldRenderer? _world;
     private UiRenderer? _ui;
+    private AdRenderer? _ads;
     private FontSet? _fonts;
     private bool _focus = true;
     private RaylibAudioBackend? _audio;
@@ -55,7 +56,11 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.BenchFile is null ? ConfigFlags.VSyncHint : 0));
+        // An asked-for frame rate is kept by the frame cap alone: the display's refresh would hold it down.
+        var vsync = _options.BenchFile is null && _options.Fps is null;
+        // Minimised, the game keeps running (as a phone app in the background does until it is stopped), so it
+        // hears that it went away and a reminder can still fall due.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "SkyDisc");
         if (!Raylib.IsWindowReady())
         {
@@ -73,7 +78,9 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _ui = new UiRenderer(_fonts, _stats);
-        _focus = Raylib.IsWindowFocused();
+        _ads = new AdRenderer(_fonts, _stats);
+        // The game starts believing it is in front; a window that opens behind others tells it so on the first frame.
+        _focus = true;
         UpdateScreenSize();
         AttachAudio();
         return true;
@@ -91,15 +98,17 @@ internal sealed class DesktopHost : IDisposable
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !_scene.QuitRequested)
         {
-            var fps = Math.Max(0, _scene.Time.TargetFrameRate);
+            // The game's own rate unless --fps asks for another.
+            var fps = _options.Fps ?? Math.Max(0, _scene.Time.TargetFrameRate);
             if (fps != _appliedFps)
             {
                 Raylib.SetTargetFPS(fps);
                 _appliedFps = fps;
             }
 
-            // Screenshots run on a fixed clock so the picture is the same on every machine.
-            Frame(fixedStep ? 1f / 30f : Raylib.GetFrameTime());
+            // Screenshots run on a fixed clock (one frame at that rate, 30 when uncapped) so the picture is the
+            // same on every machine.
+            Frame(fixedStep ? 1f / (fps > 0 ? fps : 30) : Raylib.GetFrameTime());
             frames++;
             if (_options.ScreenshotFile is { } shot && frames >= _options.Frames)
             {
@@ -114,12 +123,15 @@ internal sealed class DesktopHost : IDisposable
             }
         }
 
+        // Closing the game is going away too: the game gets its last pause (the reminders are set there).
+        _scene.SetFocus(false);
         return 0;
     }
 
     public void Dispose()
     {
         // Whatever way the game ends, what the player changed since the last save reaches the disk.
+        _scene.RunFrameEndWork();
         _scene.Settings.Flush();
         _audio?.Dispose();
         if (_lowRes is { } lowRes)
@@ -154,10 +166,11 @@ internal sealed class DesktopHost : IDisposable
     private void Frame(float dt)
     {
         UpdateScreenSize();
-        var focused = Raylib.IsWindowFocused();
+        var focused = InForeground();
         if (focused != _focus)
         {
             _focus = focused;
+            _scene.Log.Info(focused ? "The window is back in front: the game resumes." : "The window went to the background: the game pauses.");
             _scene.SetFocus(focused);
             if (!focused)
             {
@@ -185,7 +198,16 @@ internal sealed class DesktopHost : IDisposable
         _scene.Tick(dt);
         AfterTick?.Invoke();
         _audio?.Update();
-        Draw(dt);
+        if (Raylib.IsWindowMinimized())
+        {
+            // Nothing to see: only keep the window's events and the frame pacing going.
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+        else
+        {
+            Draw(dt);
+        }
     }
 
     private void Draw(float dt)
@@ -224,8 +246,12 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _ui!.Draw(_scene, w, h);
+        _ads!.Draw(_scene.Devices.Ads, w, h, _scene.Time.RealTime);
         Raylib.EndDrawing();
     }
+
+    /// <summary>The player is with the game: its window has the focus and is not minimised.</summary>
+    private static bool InForeground() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
     private void UpdateScreenSize()
     {

@@ -28,11 +28,23 @@ internal sealed class DesktopOptions
 
     public bool Autoplay { get; private set; }
 
+    /// <summary>How the ad network behaves (--ads fill=..,latency=..,failure=..; --no-ads: nothing ever fills).</summary>
+    public SkyDisc.Platform.Ads.AdNetworkSettings Ads { get; private set; } = new();
+
+    /// <summary>Frames per second the window runs at instead of the rate the game asks for (--fps), or null.</summary>
+    public int? Fps { get; private set; }
+
     /// <summary>Play clips through the sound device and report whether they were heard ("quick" or "full").</summary>
     public string? SoundCheck { get; private set; }
 
+    /// <summary>Debug scale of the reminder delays: a reminder for h hours falls due after h × this hours.</summary>
+    public double ReminderHours { get; private set; } = 1.0;
+
+    /// <summary>Load every data table and text asset, print their record counts and exit.</summary>
+    public bool CheckContent { get; private set; }
+
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N [--shot-every K]] [--scene game|demo] [--bench FILE] [--autoplay] [--sound-check [quick|full]]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N [--shot-every K]] [--scene game|demo] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--sound-check [quick|full]] [--reminder-hours X] [--check-content]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -133,6 +145,28 @@ internal sealed class DesktopOptions
                 case "--autoplay":
                     o.Autoplay = true;
                     break;
+                case "--ads":
+                    var ads = SkyDisc.Platform.Ads.AdNetworkSettings.Parse(Next() ?? string.Empty, o.Ads, out var adsError);
+                    if (ads is null || adsError is not null)
+                    {
+                        error = "--ads: " + (adsError ?? "needs settings, e.g. fill=0.8,latency=0.5-2,failure=0.1");
+                        return null;
+                    }
+
+                    o.Ads = ads;
+                    break;
+                case "--no-ads":
+                    o.Ads = o.Ads with { Fill = 0 };
+                    break;
+                case "--fps":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 10 || fps > 1000)
+                    {
+                        error = "--fps needs a frame rate from 10 to 1000";
+                        return null;
+                    }
+
+                    o.Fps = fps;
+                    break;
                 case "--sound-check":
                     var mode = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Next() : "quick";
                     if (mode is not ("quick" or "full"))
@@ -142,6 +176,18 @@ internal sealed class DesktopOptions
                     }
 
                     o.SoundCheck = mode;
+                    break;
+                case "--reminder-hours":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || !double.IsFinite(hours) || hours <= 0 || hours > 1000)
+                    {
+                        error = "--reminder-hours needs a number above 0 and up to 1000 (the length of one reminder hour, in hours)";
+                        return null;
+                    }
+
+                    o.ReminderHours = hours;
+                    break;
+                case "--check-content":
+                    o.CheckContent = true;
                     break;
                 case "--help" or "-h":
                     error = string.Empty;

@@ -6,6 +6,8 @@ using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Dev;
+using SkyDisc.Platform.Ads;
+using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.Storage;
@@ -33,6 +35,11 @@ public static class Program
             return SoundCheck.Run(Console.Out, quick: mode == "quick");
         }
 
+        if (options.CheckContent)
+        {
+            return ContentCheck.Run(Console.Out);
+        }
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         var log = new LogSink { Echo = Console.Out };
         var playing = options.Scene == "game";
@@ -44,13 +51,17 @@ public static class Program
                 Log = log,
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,
+                Ads = new LocalAdNetwork(options.Ads with { Seed = options.Seed, WaitForDelivery = options.ScreenshotFile is not null }),
             })
             : new Scene(options.Seed, new FileSettingsStore(Path.Combine(dataDir, GameBoot.SETTINGS_FILE), log), log);
         var shake = new ScreenShake();
         scene.Devices.Vibrator = shake;
         scene.Devices.UrlOpener = new DesktopUrlOpener(log);
         scene.Devices.Share = new PicturesShareService(log);
-        scene.Devices.Notifications = new FileNotifications(dataDir, log);
+        using var presenter = DBusNotificationPresenter.ForSessionBus();
+        using var notifications = new FileNotifications(dataDir, log, presenter) { DelayScale = options.ReminderHours };
+        scene.Devices.Notifications = notifications;
+        notifications.StartDelivery(TimeSpan.FromSeconds(1));
 
         using var host = new DesktopHost(scene, options, shake);
         if (!host.Open())
@@ -76,6 +87,7 @@ public static class Program
             {
                 host.Autoplayer = new AutoPlayer(scene, options.Seed)
                 {
+                    WatchVideos = true,
                     ThrowFinished = r => Console.WriteLine(
                         $"Throw {r.Index + 1}: {r.DistanceM} m, {r.Pickups} pickups, {r.BoostsUsed} boosts, up to {r.PeakM:0} m, level {r.PlayerLevel}"),
                 };

@@ -30,7 +30,7 @@ internal sealed class Probe : Component
         }
     }
 
-    protected internal override void OnPhysicsStep()
+    protected internal override void OnPhysicsStep(float dt)
     {
         Steps++;
         if (Steps == 1)

@@ -3,7 +3,10 @@ using System.Globalization;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Pickups;
+using SkyDisc.Game.Screens;
 using SkyDisc.Game.World;
+using SkyDisc.Platform.Ads;
 using SkyDisc.Platform.Hosting;
 using SkyDisc.Platform.Storage;
 
@@ -39,7 +42,27 @@ public static class ThrowsBench
             store.SetInt("Tutorial", 1);
         }
 
-        var scene = GameBoot.Boot(new GameBootOptions { Seed = seed, Settings = store, InlineServiceChecks = true });
+        // --ads SETTINGS: a filling network whose videos the player watches; without it no advert ever loads.
+        AdNetworkSettings? ads = null;
+        var adsAt = Array.IndexOf(args, "--ads");
+        if (adsAt >= 0)
+        {
+            ads = AdNetworkSettings.Parse(adsAt + 1 < args.Length ? args[adsAt + 1] : string.Empty,
+                new AdNetworkSettings { Seed = seed, WaitForDelivery = true }, out var adsError);
+            if (ads is null)
+            {
+                Console.Error.WriteLine("--ads: " + adsError);
+                return 2;
+            }
+        }
+
+        var scene = GameBoot.Boot(new GameBootOptions
+        {
+            Seed = seed,
+            Settings = store,
+            InlineServiceChecks = true,
+            Ads = ads is null ? null : new LocalAdNetwork(ads),
+        });
         var host = new HeadlessHost(scene);
         if (!host.RunUntil(static () => GameManager.Existing is { isDone: true } && UIManager.Existing is { loadingUI.ActiveSelf: false }, 60f))
         {
@@ -49,7 +72,7 @@ public static class ThrowsBench
 
         var report = args.Contains("--alloc-report") ? new AllocReport() : null;
         scene.Probe = report;
-        var player = new AutoPlayer(scene, seed) { BuysUpgrades = newPlayer };
+        var player = new AutoPlayer(scene, seed) { BuysUpgrades = newPlayer, WatchVideos = ads is not null };
         host.BeforeFrame = h =>
         {
             player.Decide();
@@ -126,7 +149,7 @@ public static class ThrowsBench
             + $"\"mean_distance_1_5_m\":{firstFive:0.0},\"first_200m_throw\":{reached},\"peak_m_max\":{throws.Select(static r => r.PeakM).DefaultIfEmpty(0f).Max():0},"
             + $"\"frame_ms_p50\":{Pct(frameMs, 0.5):0.000},\"frame_ms_p99\":{Pct(frameMs, 0.99):0.000},"
             + $"\"alloc_bytes_per_frame\":{(flightFrames == 0 ? 0 : flightBytes / (double)flightFrames):0.0},\"peak_mb\":{peakMb:0.0},"
-            + $"\"tiles_active_max\":{tilesMax},\"tiles_made\":{EnviPooling.Instance?.item.Count ?? 0}}}");
+            + $"\"tiles_active_max\":{tilesMax},\"tiles_made\":{EnviPooling.Instance?.item.Count ?? 0},{AdFields()}}}");
         Console.WriteLine(summary);
         var perFrame = flightFrames == 0 ? 0 : flightBytes / (double)flightFrames;
         var limit = Arg(args, "--alloc-limit", -1);
@@ -142,6 +165,16 @@ public static class ThrowsBench
 
     private static string Line(ThrowRecord r) => string.Create(CultureInfo.InvariantCulture,
         $"{{\"throw\":{r.Index + 1},\"distance_m\":{r.DistanceM},\"coins_credited\":{r.CoinsCredited},\"boosts_used\":{r.BoostsUsed},\"pickups\":{r.Pickups},\"peak_m\":{r.PeakM:0},\"level\":{r.PlayerLevel},\"frames\":{r.Frames}}}");
+
+    private static string AdFields()
+    {
+        var adsManager = GameManager.Instance?.adsManager;
+        var result = UIManager.Instance?.resultUI?.GetComponent<ResultUI>();
+        var bomb = ResourceManager.Instance?.bomb?.GetComponent<Bomb>();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"\"videos_watched\":{adsManager?.VideosWatched ?? 0},\"interstitials_shown\":{adsManager?.interstitialCount ?? 0},"
+            + $"\"continues\":{result?.Continues ?? 0},\"revives\":{bomb?.Relaunches ?? 0},\"coins_from_videos\":{result?.CoinsFromVideos ?? 0}");
+    }
 
     private static int ActiveTiles()
     {

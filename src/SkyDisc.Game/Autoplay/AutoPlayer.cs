@@ -34,6 +34,10 @@ public sealed class AutoPlayer
     private bool awaitingMain;
     private float peak;
     private bool boughtForThrow;
+    private bool offerTaken;
+    private bool reviveTaken;
+    private bool reviveSeen;
+    private bool upgradeOfferTaken;
 
     public AutoPlayer(Scene scene, int seed = 1)
     {
@@ -41,6 +45,9 @@ public sealed class AutoPlayer
         random = new GameRandom(seed);
         PickThrowStyle();
     }
+
+    /// <summary>Takes every video offer it sees and watches each video to the end; otherwise it skips them.</summary>
+    public bool WatchVideos { get; set; }
 
     /// <summary>The pointer is down for the coming frame.</summary>
     public bool Held { get; private set; }
@@ -76,6 +83,19 @@ public sealed class AutoPlayer
             return;
         }
 
+        if (scene.Devices.Ads.Presented is { } advert)
+        {
+            // A full-screen advert takes every touch: close it when allowed, after the end of a video it watches.
+            if (advert.CanClose && (advert.Format != Platform.Ads.AdFormat.Rewarded || advert.Finished || !WatchVideos))
+            {
+                Position = Platform.Ads.AdLayout.Center(Platform.Ads.AdLayout.CloseButton(scene.Screen.Width, scene.Screen.Height));
+                Held = true;
+                Pause(0.3f);
+            }
+
+            return;
+        }
+
         var gm = GameManager.Instance;
         var ui = UIManager.Instance;
         if (gm is null || ui is null || ui.loadingUI is { ActiveSelf: true } || scene.Time.RealTime < waitUntil)
@@ -108,7 +128,20 @@ public sealed class AutoPlayer
                 TapButton(ui.levelUI, "Continue");
                 return;
             case UIManager.STATES.ADS:
-                TapButton(ui.adsRevive, "SkipAds");
+                if (!reviveSeen)
+                {
+                    // The offer pops in; wait until it stands still before reaching for a button.
+                    reviveSeen = true;
+                    Pause(0.4f);
+                    return;
+                }
+
+                if (!WatchVideos || reviveTaken || !TapButton(ui.adsRevive, "WatchAds"))
+                {
+                    TapButton(ui.adsRevive, "SkipAds");
+                }
+
+                reviveTaken = true;
                 return;
             case UIManager.STATES.MAIN:
                 break;
@@ -132,11 +165,27 @@ public sealed class AutoPlayer
                 BackAtMain?.Invoke(records[^1]);
             }
 
-            // The first-throw tutorial comes first, as it asks; after it, one upgrade before each throw.
-            if (!BuysUpgrades || gm.isTutorial || boughtForThrow || !(boughtForThrow = BuyCheapest(gm, ui)))
+            if (WatchVideos && !upgradeOfferTaken)
             {
-                StartThrow();
+                upgradeOfferTaken = true;
+                if (TapButton(ui.upgradeScript?.SceneObject, "AdPower") || TapButton(ui.upgradeScript?.SceneObject, "AdBounce")
+                    || TapButton(ui.upgradeScript?.SceneObject, "AdMoney"))
+                {
+                    return;
+                }
             }
+
+            // The first-throw tutorial comes first, as it asks; after it, one upgrade before each throw.
+            if (BuysUpgrades && !gm.isTutorial && !boughtForThrow)
+            {
+                boughtForThrow = true;
+                if (BuyCheapest(gm, ui))
+                {
+                    return;
+                }
+            }
+
+            StartThrow();
         }
     }
 
@@ -165,6 +214,10 @@ public sealed class AutoPlayer
     {
         recorded = false;
         boughtForThrow = false;
+        offerTaken = false;
+        reviveTaken = false;
+        reviveSeen = false;
+        upgradeOfferTaken = false;
         earlyTapDone = false;
         highest = 0f;
         peak = 0f;
@@ -254,6 +307,15 @@ public sealed class AutoPlayer
             throwStartFrame = -1;
             Pause(0.8f);
             return;
+        }
+
+        if (WatchVideos && !offerTaken)
+        {
+            offerTaken = true;
+            if (TapButton(ui.resultUI, "DoubleCoinAds") || TapButton(ui.resultUI, "TripleCoinAds") || TapButton(ui.resultUI, "FreeBoost"))
+            {
+                return;
+            }
         }
 
         if (!TapButton(ui.resultUI, "ContinueNoAds"))

@@ -25,6 +25,10 @@ public static class GameBoot
         var scene = new Scene(options.Seed, settings, log);
         scene.Screen.Width = options.ScreenWidth;
         scene.Screen.Height = options.ScreenHeight;
+        if (options.Ads is { } ads)
+        {
+            scene.Devices.Ads = ads;
+        }
 
         RegisterContent(scene.Resources);
 
@@ -47,5 +51,6 @@ public static class GameBoot
         TileTemplates.RegisterAll(resources);
         SoundLibrary.RegisterAll(resources);
         UiTemplates.RegisterAll(resources);
+        TextAssets.RegisterAll(resources);
     }
 }

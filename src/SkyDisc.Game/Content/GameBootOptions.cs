@@ -29,6 +29,9 @@ public sealed class GameBootOptions
 
     public LogSink? Log { get; init; }
 
+    /// <summary>The advertising service; null keeps the scene's test form (loads only when a test completes them).</summary>
+    public Platform.Ads.IAdNetwork? Ads { get; init; }
+
     /// <summary>Window size in pixels the game starts with.</summary>
     public int ScreenWidth { get; init; } = 540;
 

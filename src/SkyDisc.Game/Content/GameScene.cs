@@ -35,6 +35,8 @@ public static partial class GameScene
         var services = Root("SDKController");
         var sdk = services.AddComponent<SDKController>();
         sdk.adsManager = services.AddComponent<AdsManager>();
+        var reminders = Root("LocalNotificationManager").AddComponent<LocalNotificationManager>();
+        reminders.messages = PushNotificationMessages.From(scene.Resources.Load<Platform.Resources.TextAsset>(PushNotificationMessages.PATH));
 
         var gmObject = Root("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
@@ -80,6 +82,9 @@ public static partial class GameScene
         var world = root("WorldRoot");
         WorldRig.Create(scene, world.Transform);
         rm.enviSpawner = world.GetComponentInChildren<FirstSpawner>(includeInactive: true);
+        var stage = world.CreateChild("Stage");
+        stage.AddComponent<JsonLoad>();
+        stage.AddComponent<StageLoad>();
     }
 
     private static void BuildCameraAndLight(Scene scene, Func<string, SceneObject> root, GameManager gm)

@@ -27,8 +27,8 @@ public sealed partial class GameManager
     {
         BounceLevel = userData.levelBoost + 1;
         Scene.Settings.SetInt("bouncelevel", userData.levelBoost);
-        // The record was flushed just before this key was set; without a flush of its own it would wait for the next save.
-        Scene.Settings.Flush();
+        // In a frame this joins the save the level asked for; outside one, that save has already run without the key.
+        RequestSave();
         boostPrice = Economy.BouncePrice(userData.levelBoost);
         boost = Economy.BounceValue(userData.levelBoost);
     }

@@ -77,7 +77,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.money = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -87,7 +87,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.bestDistance = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -97,7 +97,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.highScore = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -107,7 +107,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.levelPlayer = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -117,7 +117,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.levelPower = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -127,7 +127,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.levelBoost = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -137,7 +137,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         set
         {
             userData.levelDrag = value;
-            userData.Save();
+            RequestSave();
         }
     }
 
@@ -153,7 +153,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         {
             userData.gem = value;
             ShowGems(value);
-            userData.Save();
+            RequestSave();
         }
     }
 

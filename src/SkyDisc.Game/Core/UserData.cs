@@ -60,7 +60,10 @@ public sealed class UserData
         return record;
     }
 
-    /// <summary>Writes the record under "_data" and flushes the store.</summary>
+    /// <summary>
+    /// Writes the record under "_data" and flushes the store, at once. The game saves through
+    /// <c>GameManager.RequestSave</c>, which writes once per frame; this is the writer underneath.
+    /// </summary>
     public void Save() => Save(Scene.Current!.Settings);
 
     public void Save(ISettingsStore store)

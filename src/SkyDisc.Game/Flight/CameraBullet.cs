@@ -49,7 +49,7 @@ public sealed class CameraBullet : Component
         normalRot = Transform.Rotation;
     }
 
-    protected override void OnPhysicsStep()
+    protected override void OnPhysicsStep(float dt)
     {
         if (GameManager.Instance is not { isGameStarted: true } || target is null || childCamera is null)
         {
@@ -60,10 +60,10 @@ public sealed class CameraBullet : Component
         switch (Phase)
         {
             case CameraRules.Phase.Turning:
-                Turn(eye);
+                Turn(eye, dt);
                 break;
             case CameraRules.Phase.CatchingUp:
-                CatchUp(eye);
+                CatchUp(eye, dt);
                 break;
             default:
                 var goal = CameraRules.Goal(target.Position);
@@ -121,9 +121,8 @@ public sealed class CameraBullet : Component
     public void ConfettiShowUp() => StartRoutine(Confetti());
 
     // A look-at turn toward where the disc is now, finishing one second after the flight began.
-    private void Turn(Transform eye)
+    private void Turn(Transform eye, float dt)
     {
-        var dt = Scene.Time.FixedDeltaTime;
         var left = CameraRules.TURN_TIME - turnTime;
         turnTime += dt;
         var look = MathUtil.LookRotation(target!.Position - eye.Position, Vector3.UnitY);
@@ -135,12 +134,12 @@ public sealed class CameraBullet : Component
         }
     }
 
-    private void CatchUp(Transform eye)
+    private void CatchUp(Transform eye, float dt)
     {
         eye.KillTweens();
         var goal = CameraRules.Goal(target!.Position);
         Transform.Position = CameraRules.MoveTowards(Transform.Position, goal, camSpeed);
-        camSpeed = CameraRules.NextCamSpeed(camSpeed, Scene.Time.FixedDeltaTime);
+        camSpeed = CameraRules.NextCamSpeed(camSpeed, dt);
         eye.LookAt(target.Position);
         if (CameraRules.LocksOn(Transform.Position, goal))
         {

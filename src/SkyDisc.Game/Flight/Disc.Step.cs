@@ -8,9 +8,7 @@ namespace SkyDisc.Game.Flight;
 
 public sealed partial class Disc
 {
-    private long releaseFrame = -1;
-
-    protected override void OnPhysicsStep()
+    protected override void OnPhysicsStep(float dt)
     {
         var gm = GameManager.Instance;
         if (gm is null || !gm.isGameStarted || gm.isGameEnded || rb is null)
@@ -39,7 +37,7 @@ public sealed partial class Disc
             discHeight = FlightRules.DisplayHeight(p.Y);
         }
 
-        StepInput(gm);
+        StepInput(gm, dt);
     }
 
     private float TwinHeight => Twin?.Position.Y ?? 0f;
@@ -118,7 +116,7 @@ public sealed partial class Disc
         }
     }
 
-    private void StepInput(GameManager gm)
+    private void StepInput(GameManager gm, float dt)
     {
         if (Scene.Ui.IsPointerOverUi() || Scene.Ui.IsUiSelected)
         {
@@ -130,7 +128,6 @@ public sealed partial class Disc
             qAct.Dequeue()();
         }
 
-        var dt = Scene.Time.FixedDeltaTime;
         _time += dt;
         var input = Scene.Input;
         if (input.PointerHeld)
@@ -138,14 +135,12 @@ public sealed partial class Disc
             duration += dt;
         }
 
-        // A frame with two physics steps shows its release to both; only the first may judge it, or a long
-        // hold (duration cleared by the first) would boost on the second.
-        if (!input.PointerUp || releaseFrame == Scene.Time.FrameCount)
+        // Step edges: a release in a frame that ran no step still reaches this one, and a frame with two steps
+        // shows it to the first only, so a long hold (duration cleared here) never boosts on the second.
+        if (input.StepPointerUps == 0)
         {
             return;
         }
-
-        releaseFrame = Scene.Time.FrameCount;
 
         if (FlightRules.CanMidAirBoost(hit, duration, gm.tapToBoost, _time, PauseShown))
         {

@@ -13,7 +13,7 @@ public sealed class GravityScale : Component
 
     protected override void OnStarted() => body = GetComponent<Rigidbody>();
 
-    protected override void OnPhysicsStep()
+    protected override void OnPhysicsStep(float dt)
     {
         if (body is null || scale == 1f || !body.UseGravity || body.IsKinematic || body.IsSleeping
             || body.Constraints == RigidbodyConstraints.FreezeAll)

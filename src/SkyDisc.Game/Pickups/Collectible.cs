@@ -16,8 +16,8 @@ public sealed class Collectible : FloatingPickup
         {
             var record = gm.userData;
             record.money += PickupRules.CoinValue(record.levelPlayer);
-            // Saved now: a throw can end with the window closed, before the result screen's save.
-            record.Save();
+            // Saved at the end of this frame: a throw can end with the window closed, before the result's save.
+            gm.RequestSave();
         }
 
         ScheduleRespawn();

@@ -111,7 +111,7 @@ public sealed class MainUI : Component
         data.sound = !data.sound;
         SetPicture(musicImage, musicSprite, data.sound);
         SDKController.Instance.SendAppEventAnalytic("Sound", "Sound", data.sound);
-        data.Save();
+        gm.RequestSave();
         UIManager.Instance?.SetAudio();
 
         // The sound switch plays no cue of its own: the music coming or going is the answer. It still buzzes.
@@ -130,7 +130,7 @@ public sealed class MainUI : Component
         data.vibrate = !data.vibrate;
         SetPicture(vibrateImage, vibrateSprite, data.vibrate);
         SDKController.Instance.SendAppEventAnalytic("Vibrate", "Vibrate", data.vibrate);
-        data.Save();
+        gm.RequestSave();
         Press.Positive();
     }
 

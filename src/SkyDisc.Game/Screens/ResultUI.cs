@@ -29,6 +29,12 @@ public sealed class ResultUI : Component
     private bool isTripleCoinAds;
     private bool isAdsClicked;
 
+    /// <summary>Throws ended by continue since start-up.</summary>
+    public int Continues { get; private set; }
+
+    /// <summary>Coins the coin videos added on top of the throws' own, since start-up.</summary>
+    public long CoinsFromVideos { get; private set; }
+
     private readonly NumberText distanceNumber = new("Reached: ", "m");
     private readonly NumberText moneyNumber = new();
 
@@ -41,10 +47,12 @@ public sealed class ResultUI : Component
         freeBoost?.AddListener(FreeBoost);
     }
 
-    // Each opening fills the screen and credits the coins before the offers are used.
+    // Each opening fills the screen and credits the coins, then refreshes the offers (clearing the last reward
+    // taken, so a result that ends without one turns the next coin offer triple).
     protected override void OnEnabled()
     {
         SetResult();
+        isAdsClicked = false;
         ChooseOffer(enabling: true);
     }
 
@@ -159,12 +167,14 @@ public sealed class ResultUI : Component
         {
             gm.moneyGain = 3 * g;
             gm.Money += 2 * g;
+            CoinsFromVideos += 2L * g;
             isTripleCoinAds = false;
         }
         else
         {
             gm.moneyGain = 2 * g;
             gm.Money += g;
+            CoinsFromVideos += g;
         }
 
         moneyNumber.Show(money, gm.moneyGain);
@@ -209,6 +219,7 @@ public sealed class ResultUI : Component
 
     private void Continue()
     {
+        Continues++;
         SpawnManager.Instance?.ResetPos();
         Scene.Settings.SetInt("Tutorial", 1);
         var gm = GameManager.Instance;

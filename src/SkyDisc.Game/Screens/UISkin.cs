@@ -89,7 +89,7 @@ public sealed class UISkin : Component
         RefreshCanBuy();
         data.savedSkinUsed = skinUsed;
         // Stores the padded flags; over an unreadable record the save itself waits for the player's first change.
-        data.Save();
+        gm.RequestSave();
     }
 
     public void CoinLabel(int value) => coinNumber.Show(labelCoinHolder, value);
@@ -153,7 +153,7 @@ public sealed class UISkin : Component
             ShowSkin(skin);
             EquipSkin(skin);
             gm.userData.savedSkin = (int[])skinUnlocked.Clone();
-            gm.userData.Save();
+            gm.RequestSave();
         }
 
         RefreshCanBuy();
@@ -175,7 +175,7 @@ public sealed class UISkin : Component
         if (GameManager.Instance is { } gm)
         {
             gm.userData.savedSkinUsed = skin;
-            gm.userData.Save();
+            gm.RequestSave();
         }
     }
 

@@ -17,6 +17,9 @@ public sealed class WatchAds : Component
     public Button? watchAds;
     public Button? skipAds;
 
+    // The skip button, the timer and a video closed early all end the offer; only the first may take the result.
+    private bool decided;
+
     protected override void OnCreated()
     {
         watchAds?.AddListener(WatchAdsBoost);
@@ -25,6 +28,7 @@ public sealed class WatchAds : Component
 
     protected override void OnEnabled()
     {
+        decided = false;
         if (timer is null)
         {
             return;
@@ -49,11 +53,23 @@ public sealed class WatchAds : Component
     public void WatchAdsBoost()
     {
         Press.Positive();
-        GameManager.Instance?.adsManager?.ShowRewardedVideo(Earned, SkipAds);
+        var ads = GameManager.Instance?.adsManager;
+        ads?.ShowRewardedVideo(Earned, SkipAds);
+        if (ads is { IsShowingFullScreen: true } && timer is not null)
+        {
+            // The video decides now; the offer's clock must not run out beneath it.
+            Scene.Tweens.Kill(timer);
+        }
     }
 
     public void SkipAds()
     {
+        if (decided)
+        {
+            return;
+        }
+
+        decided = true;
         GameManager.Instance?.SetDistance();
         Press.Positive();
         UIManager.Instance?.StateUpdate(UIManager.STATES.RESULT);
@@ -61,6 +77,12 @@ public sealed class WatchAds : Component
 
     private void Earned()
     {
+        if (decided)
+        {
+            return;
+        }
+
+        decided = true;
         var rm = ResourceManager.Instance;
         var skin = rm?.discSkinObj ?? rm?.discGO;
         if (rm is not null && skin is not null)

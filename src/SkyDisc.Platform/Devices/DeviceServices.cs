@@ -14,6 +14,9 @@ public sealed class DeviceServices
 
     public ILocalNotifications Notifications { get; set; } = new MemoryNotifications();
 
+    /// <summary>The advertising service. The test form loads only when a test completes its loads.</summary>
+    public Ads.IAdNetwork Ads { get; set; } = new Ads.LocalAdNetwork(new Ads.AdNetworkSettings { Manual = true, WaitForDelivery = true });
+
     /// <summary>Makes the player behind a video panel.</summary>
     public Func<IVideoPlayer> CreateVideoPlayer { get; set; } = static () => new StandInVideoPlayer();
 }

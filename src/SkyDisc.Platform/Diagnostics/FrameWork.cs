@@ -60,6 +60,9 @@ public enum FrameWork
     /// <summary>Deferred destroys (stage 8).</summary>
     Destroys,
 
+    /// <summary>Work queued for the end of the frame, such as the coalesced save (stage 9).</summary>
+    FrameEnd,
+
     /// <summary>A template built into a new instance; the source is the template.</summary>
     Instantiate,
 }

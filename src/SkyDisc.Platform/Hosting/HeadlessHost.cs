@@ -8,15 +8,29 @@ namespace SkyDisc.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(Scene scene, float frameSeconds = 1f / 30f)
+    private float? _frameSeconds;
+
+    /// <param name="scene">The scene to run.</param>
+    /// <param name="frameSeconds">A fixed frame length; without one the host runs at the frame rate the game asks
+    /// for (<see cref="Timing.GameTime.TargetFrameRate"/>), as the window does.</param>
+    public HeadlessHost(Scene scene, float? frameSeconds = null)
     {
         Scene = scene;
-        FrameSeconds = frameSeconds;
+        _frameSeconds = frameSeconds;
     }
 
     public Scene Scene { get; }
 
-    public float FrameSeconds { get; set; }
+    /// <summary>Real seconds each frame advances: a fixed length once set, else one frame of the game's target rate.</summary>
+    public float FrameSeconds
+    {
+        get => _frameSeconds ?? 1f / (Scene.Time.TargetFrameRate > 0 ? Scene.Time.TargetFrameRate : 30);
+        set => _frameSeconds = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A frame lasts a positive time.");
+    }
+
+    /// <summary>Runs every following frame at <paramref name="framesPerSecond"/>, whatever the game asks for.</summary>
+    public void SetFrameRate(int framesPerSecond) =>
+        FrameSeconds = framesPerSecond > 0 ? 1f / framesPerSecond : throw new ArgumentOutOfRangeException(nameof(framesPerSecond), framesPerSecond, "A frame rate is positive.");
 
     /// <summary>Runs before each frame's tick: the place to write scripted input.</summary>
     public Action<HeadlessHost>? BeforeFrame { get; set; }

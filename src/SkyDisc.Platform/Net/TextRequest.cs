@@ -1,9 +1,9 @@
 namespace SkyDisc.Platform.Net;
 
 /// <summary>
-/// A GET of a text body that a routine can poll: an http(s) address, or a local file (a plain path or a
-/// file:// address, for the tables shipped next to the executable). The work runs off the main thread;
-/// the result is read on it once <see cref="IsDone"/> holds.
+/// A GET of a text body that a routine can poll: an http(s) address, fetched off the main thread, or a local file
+/// (a plain path or a file:// address, for the tables shipped next to the executable), read at once. The result is
+/// read on the main thread once <see cref="IsDone"/> holds.
 /// </summary>
 public sealed class TextRequest
 {
@@ -20,37 +20,64 @@ public sealed class TextRequest
     /// <summary>Why it failed (unreachable, status, timeout, missing file), or null.</summary>
     public string? Error => !_task.IsCompleted ? null : _task.IsCompletedSuccessfully ? _task.Result.Error : "request failed";
 
-    public static TextRequest Get(string address, TimeSpan timeout) => new(Fetch(address, timeout));
+    public static TextRequest Get(string address, TimeSpan timeout) => new(Fetch(address, timeout, long.MaxValue));
 
-    private static async Task<(string?, string?)> Fetch(string address, TimeSpan timeout)
+    /// <summary>As <see cref="Get(string, TimeSpan)"/>, refusing a local file larger than <paramref name="maxBytes"/> before reading it.</summary>
+    public static TextRequest Get(string address, TimeSpan timeout, long maxBytes) => new(Fetch(address, timeout, maxBytes));
+
+    private static Task<(string?, string?)> Fetch(string address, TimeSpan timeout, long maxBytes)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            return FetchHttp(uri, timeout);
+        }
+
+        // A shipped file is small and on the local disk: read at once, so the routine waiting on it goes on in the
+        // same frame on every machine, however busy.
+        return Task.FromResult(ReadLocal(uri is { IsFile: true } ? uri.LocalPath : address, maxBytes));
+    }
+
+    private static async Task<(string?, string?)> FetchHttp(Uri uri, TimeSpan timeout)
     {
         try
         {
-            if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+            using var cts = new CancellationTokenSource(timeout);
+            using var response = await Http.GetAsync(uri, cts.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
             {
-                using var cts = new CancellationTokenSource(timeout);
-                using var response = await Http.GetAsync(uri, cts.Token).ConfigureAwait(false);
-                if (!response.IsSuccessStatusCode)
-                {
-                    return (null, $"HTTP {(int)response.StatusCode} from {uri.Host}");
-                }
-
-                return (await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false), null);
+                return (null, $"HTTP {(int)response.StatusCode} from {uri.Host}");
             }
 
-            var path = uri is { IsFile: true } ? uri.LocalPath : address;
-            if (!File.Exists(path))
-            {
-                return (null, "no file at " + path);
-            }
-
-            return (await File.ReadAllTextAsync(path).ConfigureAwait(false), null);
+            return (await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false), null);
         }
         catch (OperationCanceledException)
         {
             return (null, "timed out after " + timeout.TotalSeconds + " s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            return (null, e.Message);
+        }
+    }
+
+    private static (string?, string?) ReadLocal(string path, long maxBytes)
+    {
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return (null, "no file at " + path);
+            }
+
+            var length = new FileInfo(path).Length;
+            if (length > maxBytes)
+            {
+                return (null, $"{path} is {length} bytes, more than the {maxBytes} allowed");
+            }
+
+            return (File.ReadAllText(path), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return (null, e.Message);
         }

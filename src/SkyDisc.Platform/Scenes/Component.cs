@@ -106,7 +106,9 @@ public abstract class Component
     {
     }
 
-    protected internal virtual void OnPhysicsStep()
+    /// <summary>Once per physics step; <paramref name="dt"/> is the step's length in scaled seconds. Read taps
+    /// here through the input's step edges, never its one-frame edges.</summary>
+    protected internal virtual void OnPhysicsStep(float dt)
     {
     }
 

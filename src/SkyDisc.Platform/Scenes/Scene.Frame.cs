@@ -7,6 +7,10 @@ namespace SkyDisc.Platform.Scenes;
 public sealed partial class Scene
 {
     private static readonly ConcurrentDictionary<Type, (bool Frame, bool Step)> OverrideCache = new();
+    private static readonly Type[] StepParameters = [typeof(float)];
+
+    // The running step's length, handed to step callbacks without a capturing closure.
+    private float _stepSeconds;
 
     /// <summary>
     /// Runs one frame. The order below is the engine's contract; everything else refers to it.
@@ -15,18 +19,36 @@ public sealed partial class Scene
     public void Tick(float realDeltaSeconds)
     {
         _current = this;
+        _inTick = true;
 
-        // 1. Input: the backend has written this frame's input before calling Tick.
-        // 2. Clock: real time capped; scaled time follows the time scale.
+        // 1. Input: the backend has written this frame's input before calling Tick. Frame edges (PointerDown,
+        //    PointerUp) last this frame; step edges (StepPointerDowns, StepPointerUps) add up until a physics
+        //    step has run, so a frame with no step loses no tap to the step callbacks.
+        // 2. Clock: real time capped; scaled time follows the time scale. A held game (scale 0) drops the step
+        //    edges: taps on a pause or hint screen are the UI's, and must not reach the first step after it.
         var real = float.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0f, Timing.GameTime.MaxFrameSeconds) : 0f;
         Time.UnscaledDeltaTime = real;
         Time.FrameDeltaTime = real * Time.TimeScale;
         Time.RealTime += real;
         Time.Time += Time.FrameDeltaTime;
         Time.FrameCount++;
+        if (Time.TimeScale <= 0f)
+        {
+            Input.ClearStepEdges();
+        }
 
-        // 3. Physics: whole fixed steps of scaled time. Each: step callbacks, simulate (which delivers overlap
-        //    and contact callbacks), then routines waiting for a physics step. Scale 0 runs none.
+        // 2b. Device services on real time: the ad network runs its loads and the advert on screen, and takes
+        //     the input that falls on what it shows, so the game never sees a tap meant for an advert. In the
+        //     background it stands still, as a video does on a phone.
+        Devices.Ads.Advance(Input.HasFocus ? real : 0f);
+        if (Devices.Ads.CaptureInput(Input, Screen.Width, Screen.Height))
+        {
+            Input.Swallow();
+        }
+
+        // 3. Physics: whole fixed steps of scaled time. Each: step callbacks (given the step length), simulate
+        //    (which delivers overlap and contact callbacks), routines waiting for a physics step, then the step
+        //    edges are cleared: only the first step after a tap sees it. Scale 0 runs none.
         _physicsAccumulator += Time.FrameDeltaTime;
         var step = Time.FixedDeltaTime;
         while (_physicsAccumulator >= step - 1e-7)
@@ -34,7 +56,8 @@ public sealed partial class Scene
             _physicsAccumulator -= step;
             RunStarts();
             Time.InPhysicsStep = true;
-            RunList(_stepList, static c => c.OnPhysicsStep(), FrameWork.StepCallbacks, FrameWork.StepCallback);
+            _stepSeconds = step;
+            RunList(_stepList, static c => c.OnPhysicsStep(c.Scene._stepSeconds), FrameWork.StepCallbacks, FrameWork.StepCallback);
             Probe?.Enter(FrameWork.Physics, null);
             Physics?.Step(step);
             Probe?.Exit();
@@ -43,6 +66,7 @@ public sealed partial class Scene
             Probe?.Enter(FrameWork.PhysicsRoutines, null);
             Routines.ResumePhysicsWaiters();
             Probe?.Exit();
+            Input.ClearStepEdges();
             Time.InPhysicsStep = false;
         }
 
@@ -75,11 +99,68 @@ public sealed partial class Scene
         Effects.Step(Time.FrameDeltaTime, real);
         Probe?.Exit();
 
-        // 8. Deferred destroys. Then the host draws.
+        // 8. Deferred destroys.
         Probe?.Enter(FrameWork.Destroys, null);
         FlushDestroys();
         CompactLists();
         Probe?.Exit();
+
+        // 9. Work queued for the end of the frame, once each, in the order asked; reported only when there is
+        //    some. Then the host draws.
+        _inTick = false;
+        if (_frameEndQueue.Count > 0)
+        {
+            Probe?.Enter(FrameWork.FrameEnd, null);
+            RunFrameEndWork();
+            Probe?.Exit();
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> once at the end of this frame, after every callback, routine and destroy, so
+    /// that many requests in one frame can share one piece of work. Outside a frame (start-up, host calls between
+    /// frames) there is no frame end to wait for, and it runs at once.
+    /// </summary>
+    public void AtFrameEnd(Action work)
+    {
+        if (!_inTick)
+        {
+            RunWork(work);
+            return;
+        }
+
+        _frameEndQueue.Add(work);
+    }
+
+    /// <summary>Runs the work queued for the end of the frame now; hosts call it before they close.</summary>
+    public void RunFrameEndWork()
+    {
+        if (_frameEndQueue.Count == 0)
+        {
+            return;
+        }
+
+        _frameEndBatch.Clear();
+        _frameEndBatch.AddRange(_frameEndQueue);
+        _frameEndQueue.Clear();
+        foreach (var work in _frameEndBatch)
+        {
+            RunWork(work);
+        }
+
+        _frameEndBatch.Clear();
+    }
+
+    private void RunWork(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            Log.Error("End-of-frame work failed: " + e);
+        }
     }
 
     /// <summary>Calls a component callback; a fault is logged and the frame goes on.</summary>
@@ -98,7 +179,7 @@ public sealed partial class Scene
     internal void OnComponentAdded(Component c)
     {
         c.Order = _nextOrder++;
-        var (frame, stepCb) = OverrideCache.GetOrAdd(c.GetType(), static t => (Overrides(t, "OnFrame"), Overrides(t, "OnPhysicsStep")));
+        var (frame, stepCb) = OverrideCache.GetOrAdd(c.GetType(), static t => (Overrides(t, "OnFrame", Type.EmptyTypes), Overrides(t, "OnPhysicsStep", StepParameters)));
         if (frame)
         {
             _frameList.Add(c);
@@ -137,9 +218,9 @@ public sealed partial class Scene
         }
     }
 
-    private static bool Overrides(Type t, string method)
+    private static bool Overrides(Type t, string method, Type[] parameters)
     {
-        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m is not null && m.DeclaringType != typeof(Component);
     }
 

@@ -35,7 +35,10 @@ public sealed partial class Scene
     private readonly List<Component> _componentDestroyBatch = new();
     private readonly Dictionary<Type, object> _registries = new();
     private readonly ComponentRegistry<Animator> _animators;
+    private readonly List<Action> _frameEndQueue = new();
+    private readonly List<Action> _frameEndBatch = new();
     private int _nextOrder;
+    private bool _inTick;
     private bool _listsDirty;
     private double _physicsAccumulator;
 
@@ -91,6 +94,12 @@ public sealed partial class Scene
 
     /// <summary>The single instances this scene owns, found by type.</summary>
     public SceneSingletons Singletons { get; } = new();
+
+    /// <summary>
+    /// The folder of the files shipped beside the game and read through <see cref="Net.TextRequest"/> (the data
+    /// tables): "StreamingAssets" next to the executable unless a host or test points elsewhere.
+    /// </summary>
+    public string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
 
     /// <summary>Told where each piece of the frame's work begins and ends (benchmarks only); null otherwise.</summary>
     public IFrameProbe? Probe { get; set; }

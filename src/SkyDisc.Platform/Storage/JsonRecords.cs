@@ -17,7 +17,12 @@ public static class JsonRecords
         AllowTrailingCommas = true,
     };
 
+    private static readonly JsonSerializerOptions IndentedOptions = new(Options) { WriteIndented = true };
+
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    /// <summary>Writes <paramref name="record"/>, on indented lines when <paramref name="indented"/> is set.</summary>
+    public static string ToJson<T>(T record, bool indented) => JsonSerializer.Serialize(record, indented ? IndentedOptions : Options);
 
     public static T? FromJson<T>(string? json)
         where T : class

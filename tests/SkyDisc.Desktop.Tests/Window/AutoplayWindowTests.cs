@@ -9,7 +9,7 @@ public class AutoplayWindowTests
         var dir = Directory.CreateTempSubdirectory("skydisc-autoplay").FullName;
         var png = Path.Combine(dir, "end.png");
         var (code, output) = DesktopProcess.RunUnderXvfb(
-            $"dotnet '{DesktopProcess.Executable}' --autoplay --seed 3 --data-dir '{dir}' --screenshot '{png}' --frames 420", TimeSpan.FromSeconds(120));
+            $"dotnet '{DesktopProcess.Executable}' --autoplay --no-ads --seed 3 --data-dir '{dir}' --screenshot '{png}' --frames 420", TimeSpan.FromSeconds(120));
         Assert.True(code == 0, output);
 
         var events = File.ReadAllLines(Path.Combine(dir, "events.jsonl"));
@@ -19,5 +19,23 @@ public class AutoplayWindowTests
         var home = IndexOf("\"event\":\"Back To Home\"");
         Assert.True(started >= 0 && completed > started && home > completed, string.Join('\n', events));
         Assert.True(new FileInfo(png).Length > 10_000, "the last frame looks blank");
+        Assert.DoesNotContain(events, e => e.Contains("Watch Rewarded Ads", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_autoplayer_watches_the_coin_video_to_the_end_in_the_window()
+    {
+        var dir = Directory.CreateTempSubdirectory("skydisc-autoplay-ads").FullName;
+        var png = Path.Combine(dir, "end.png");
+        var (code, output) = DesktopProcess.RunUnderXvfb(
+            $"dotnet '{DesktopProcess.Executable}' --autoplay --ads fill=1,latency=0.5 --seed 1 --data-dir '{dir}' --screenshot '{png}' --frames 1100", TimeSpan.FromSeconds(180));
+        Assert.True(code == 0, output);
+
+        var events = File.ReadAllLines(Path.Combine(dir, "events.jsonl"));
+        int IndexOf(string fragment) => Array.FindIndex(events, e => e.Contains(fragment, StringComparison.Ordinal));
+        var clicked = IndexOf("\"event\":\"Click Watch Rewarded Ads Double Coin\"");
+        var paid = IndexOf("\"event\":\"Success Watch Rewarded Ads Double Coin\"");
+        var home = IndexOf("\"event\":\"Back To Home\"");
+        Assert.True(clicked >= 0 && paid > clicked && home > paid, string.Join('\n', events));
     }
 }

@@ -3,6 +3,7 @@ using SkyDisc.Game.Content;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Game.Services;
+using SkyDisc.Platform.Ads;
 using SkyDisc.Platform.Audio;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Hosting;
@@ -38,6 +39,9 @@ public sealed class GameKit
 
     public LogSink Log => Scene.Log;
 
+    /// <summary>The ad network; unless the boot set it, loads wait until a test completes them.</summary>
+    public LocalAdNetwork Ads => (LocalAdNetwork)Scene.Devices.Ads;
+
     public GameManager Game => Own(static () => GameManager.Instance!);
 
     public UIManager Ui => Own(static () => UIManager.Instance!);
@@ -51,8 +55,12 @@ public sealed class GameKit
         return find();
     }
 
-    /// <summary>Boots on <paramref name="store"/> (a new in-memory one by default) or on a data folder.</summary>
-    public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE)
+    /// <summary>
+    /// Boots on <paramref name="store"/> (a new in-memory one by default) or on a data folder. The host runs at
+    /// the game's own frame rate unless <paramref name="frameRate"/> asks for another.
+    /// </summary>
+    public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE, int? frameRate = null,
+        AdNetworkSettings? ads = null)
     {
         var events = new MemoryAnalyticsSink();
         var scene = GameBoot.Boot(new GameBootOptions
@@ -64,15 +72,22 @@ public sealed class GameKit
             DebugBuild = true,
             InlineServiceChecks = true,
             MobileAnalyticsStatus = mobileStatus,
+            Ads = ads is null ? null : new LocalAdNetwork(ads with { WaitForDelivery = true }),
         });
         var audio = new RecordingAudioBackend(scene.Time);
         scene.Audio.Backend = audio;
-        return new GameKit(scene, events, audio);
+        var kit = new GameKit(scene, events, audio);
+        if (frameRate is { } fps)
+        {
+            kit.Host.SetFrameRate(fps);
+        }
+
+        return kit;
     }
 
     /// <summary>Boots and runs until the main screen is ready to throw.</summary>
-    public static GameKit BootToMain(ISettingsStore? store = null, string? dataFolder = null) =>
-        Boot(store, dataFolder).RunUntilMain();
+    public static GameKit BootToMain(ISettingsStore? store = null, string? dataFolder = null, int? frameRate = null) =>
+        Boot(store, dataFolder, frameRate: frameRate).RunUntilMain();
 
     public GameKit RunUntilMain(float maxSeconds = 30f) =>
         RunUntil(() => GameManager.Instance is { isDone: true } && UIManager.Instance is { curState: UIManager.STATES.MAIN, loadingUI.ActiveSelf: false },

@@ -16,7 +16,7 @@ public static class ThrowSteps
     public static readonly Vector2 Ground = new(270f, 600f);
 
     /// <summary>Boots on a saved record with these levels; the first-throw tutorial counts as done unless asked.</summary>
-    public static GameKit Boot(int power = 1, int bounce = 1, int money = 1, bool tutorialDone = true, int best = 0)
+    public static GameKit Boot(int power = 1, int bounce = 1, int money = 1, bool tutorialDone = true, int best = 0, int? frameRate = null)
     {
         var store = new MemorySettingsStore();
         new UserData { levelPower = power, levelBoost = bounce, levelDrag = money, bestDistance = best }.Save(store);
@@ -25,7 +25,7 @@ public static class ThrowSteps
             store.SetInt("Tutorial", 1);
         }
 
-        return GameKit.BootToMain(store);
+        return GameKit.BootToMain(store, frameRate: frameRate);
     }
 
     public static Zezuv Thrower => ResourceManager.Instance!.zezuv!;

@@ -27,6 +27,26 @@ public class TextRequestTests
     }
 
     [Fact]
+    public void A_local_file_is_read_at_once_and_one_over_the_limit_is_refused()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "skydisc-text-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(path, new string('x', 2048));
+        try
+        {
+            var small = TextRequest.Get(path, TimeSpan.FromSeconds(5), maxBytes: 4096);
+            var big = TextRequest.Get(path, TimeSpan.FromSeconds(5), maxBytes: 1024);
+            Assert.True(small.IsDone && big.IsDone);
+            Assert.Equal(2048, small.Text!.Length);
+            Assert.Null(big.Text);
+            Assert.Contains("2048 bytes, more than the 1024 allowed", big.Error);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void An_unreachable_server_fails_cleanly()
     {
         // Port 9 on loopback: nothing listens, the connection is refused at once.

@@ -98,13 +98,13 @@ internal sealed class DiscProbe : Component
 
     public int GroundContacts { get; private set; }
 
-    protected internal override void OnPhysicsStep()
+    protected internal override void OnPhysicsStep(float dt)
     {
         var rb = GetComponent<Rigidbody>()!;
         var p = Transform.Position;
         LowestY = MathF.Min(LowestY, p.Y);
         _belowSteps = p.Y < -0.05f ? _belowSteps + 1 : 0;
-        LongestSunk = MathF.Max(LongestSunk, _belowSteps * Scene.Time.FixedDeltaTime);
+        LongestSunk = MathF.Max(LongestSunk, _belowSteps * dt);
         var v = rb.Velocity;
         var horizontal = new Vector3(v.X, 0, v.Z);
         if (FirstContactTime is not null && RestTime is null)

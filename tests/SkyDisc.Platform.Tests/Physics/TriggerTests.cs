@@ -136,9 +136,9 @@ public class TriggerTests
 
         public Vector3 Speed { get; set; }
 
-        protected internal override void OnPhysicsStep()
+        protected internal override void OnPhysicsStep(float dt)
         {
-            Transform.Position += Speed * Scene.Time.DeltaTime;
+            Transform.Position += Speed * dt;
             Transform.Rotate(new Vector3(0, Spin, 0));
         }
     }

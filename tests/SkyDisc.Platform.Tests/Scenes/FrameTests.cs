@@ -37,6 +37,40 @@ public class FrameTests
         }
     }
 
+    private sealed class Asker : Component
+    {
+        public readonly List<string> Log = new();
+
+        protected internal override void OnPhysicsStep(float dt) => Scene.AtFrameEnd(() => Log.Add("asked in step"));
+
+        protected internal override void OnFrame()
+        {
+            Log.Add("frame");
+            Scene.AtFrameEnd(() => Log.Add("asked in frame"));
+            Scene.AtFrameEnd(() => throw new InvalidOperationException("boom"));
+            Scene.AtFrameEnd(() => Log.Add("after the fault"));
+            SceneObject.Destroy();
+        }
+
+        protected internal override void OnDestroyed() => Log.Add("destroyed");
+    }
+
+    [Fact]
+    public void End_of_frame_work_runs_after_callbacks_and_destroys_in_order_and_between_frames_at_once()
+    {
+        var scene = new Scene();
+        scene.Time.FixedDeltaTime = 0.05f;
+        var asker = scene.CreateObject("A").AddComponent<Asker>();
+
+        scene.Tick(0.05f);
+
+        Assert.Equal(["frame", "destroyed", "asked in step", "asked in frame", "after the fault"], asker.Log);
+        Assert.Contains(scene.Log.Entries, e => e.Message.Contains("boom", StringComparison.Ordinal));
+        var ran = false;
+        scene.AtFrameEnd(() => ran = true);
+        Assert.True(ran);
+    }
+
     [Fact]
     public void A_stalled_frame_is_capped_and_scaled_time_follows_the_scale()
     {

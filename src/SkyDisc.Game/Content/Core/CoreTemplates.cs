@@ -40,6 +40,12 @@ public static class CoreTemplates
 
     private static void BuildBomb(SceneObject root)
     {
+        root.AddComponent<Bomb>();
+
+        // Wide enough that the disc resting 5 units below the bomb is inside it at once.
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 6f;
         Child(root, "Bomb", new MeshBuilder("bomb")
             .Sphere(0.7f, 8, 12, Color.FromHex("#2B2B33"), Matrix4x4.CreateTranslation(0f, 0.7f, 0f))
             .Cylinder(0.12f, 0.12f, 0.3f, 8, Color.FromHex("#6B6B73"), Matrix4x4.CreateTranslation(0f, 1.45f, 0f))

@@ -1,0 +1,12 @@
+namespace SkyDisc.Platform.Ads;
+
+public enum AdEventKind
+{
+    Loaded,
+    FailedToLoad,
+    Opening,
+    Closed,
+    LeavingApplication,
+    EarnedReward,
+    FailedToShow,
+}

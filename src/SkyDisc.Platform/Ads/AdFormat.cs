@@ -1,0 +1,8 @@
+namespace SkyDisc.Platform.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,192 @@
+using System.Text.Json;
+using SkyDisc.Platform.Diagnostics;
+
+namespace SkyDisc.Platform.Devices;
+
+/// <summary>
+/// The desktop's notification scheduler: the schedule lives in "notifications.json" in the data folder (written
+/// atomically after every change, so it survives the game closing), and a reminder scheduled in this run that falls
+/// due while the game is still running is handed to the presenter, or logged once when it cannot show it.
+/// </summary>
+public sealed class FileNotifications : MemoryNotifications, IDisposable
+{
+    public const string FILE_NAME = "notifications.json";
+
+    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip };
+
+    private readonly string _path;
+    private readonly LogSink _log;
+    private readonly INotificationPresenter? _presenter;
+    private readonly HashSet<int> _scheduledHere = new();
+    private readonly List<uint> _shown = new();
+    private Timer? _timer;
+    private int _delivering;
+
+    public FileNotifications(string dataFolder, LogSink log, INotificationPresenter? presenter = null)
+    {
+        _path = Path.Combine(dataFolder, FILE_NAME);
+        _log = log;
+        _presenter = presenter;
+        Load();
+    }
+
+    public string FilePath => _path;
+
+    /// <summary>Debug scale of every delay: a reminder asked for in h hours falls due in h × this hours.</summary>
+    public double DelayScale { get; set; } = 1.0;
+
+    public override int Schedule(string channelId, string title, string text, DateTime fireTime)
+    {
+        lock (Gate)
+        {
+            var now = Now;
+            var due = DelayScale == 1.0 ? fireTime : now + (fireTime - now) * DelayScale;
+            var id = base.Schedule(channelId, title, text, due);
+            _scheduledHere.Add(id);
+            return id;
+        }
+    }
+
+    public override void ClearDisplayed()
+    {
+        base.ClearDisplayed();
+        uint[] shown;
+        lock (Gate)
+        {
+            shown = _shown.ToArray();
+            _shown.Clear();
+        }
+
+        foreach (var id in shown)
+        {
+            _ = _presenter?.CloseAsync(id);
+        }
+    }
+
+    /// <summary>Checks for due reminders every <paramref name="period"/> on a worker thread until disposed.</summary>
+    public void StartDelivery(TimeSpan period)
+    {
+        _timer?.Dispose();
+        _timer = new Timer(_ => _ = DeliverDueAsync(), null, period, period);
+    }
+
+    /// <summary>
+    /// Shows every reminder scheduled in this run whose time has come and takes it off the schedule; returns how
+    /// many were due. Reminders left in the file by an earlier run are never shown: starting the game cancels them.
+    /// </summary>
+    public async Task<int> DeliverDueAsync()
+    {
+        // One delivery at a time; a slow bus must not stack up timer calls.
+        if (Interlocked.Exchange(ref _delivering, 1) == 1)
+        {
+            return 0;
+        }
+
+        try
+        {
+            var now = Now;
+            var due = TakePending(n => n.FireTime <= now && _scheduledHere.Contains(n.Id));
+            foreach (var n in due)
+            {
+                var channel = Channels.FirstOrDefault(c => c.Id == n.ChannelId);
+                var (id, error) = _presenter is null ? (null, "no desktop notification service") : await _presenter.ShowAsync(n, channel).ConfigureAwait(false);
+                if (id is { } shown)
+                {
+                    lock (Gate)
+                    {
+                        _shown.Add(shown);
+                    }
+
+                    _log.Info($"Reminder shown on the desktop: \"{n.Title}\"");
+                }
+                else
+                {
+                    _log.Info($"Reminder due, not shown ({error}): \"{n.Title}\" - {n.Text}");
+                }
+            }
+
+            return due.Count;
+        }
+        finally
+        {
+            Volatile.Write(ref _delivering, 0);
+        }
+    }
+
+    public void Dispose()
+    {
+        _timer?.Dispose();
+        _timer = null;
+    }
+
+    protected override void Changed()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            var doc = new ScheduleFile { Channels = [.. Channels], Pending = [.. Pending] };
+            var tmp = _path + ".tmp";
+            using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write))
+            {
+                JsonSerializer.Serialize(f, doc, Options);
+                f.Flush(flushToDisk: true);
+            }
+
+            File.Move(tmp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Could not save the notification schedule to {_path}: {e.Message}");
+        }
+    }
+
+    private void Load()
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(_path))
+            {
+                return;
+            }
+
+            text = File.ReadAllText(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read error is not corruption: the file stays as it is and the game starts with no schedule.
+            _log.Warning($"Could not read the notification schedule {_path} ({e.Message}); starting with none.");
+            return;
+        }
+
+        try
+        {
+            var doc = JsonSerializer.Deserialize<ScheduleFile>(text, Options);
+            var dropped = Restore(doc?.Channels ?? [], doc?.Pending ?? []);
+            if (dropped > 0)
+            {
+                _log.Warning($"The notification schedule {_path} had empty entries ({dropped}); they were left out.");
+            }
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
+            try
+            {
+                File.Move(_path, aside);
+                _log.Warning($"The notification schedule was unreadable ({e.Message}); moved it to {aside} and started with none.");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                _log.Warning($"The notification schedule was unreadable ({e.Message}) and stays at {_path}; starting with none.");
+            }
+        }
+    }
+
+    private sealed class ScheduleFile
+    {
+        public List<NotificationChannel?> Channels { get; set; } = new();
+
+        public List<LocalNotification?> Pending { get; set; } = new();
+    }
+}
