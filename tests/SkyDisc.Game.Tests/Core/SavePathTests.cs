@@ -34,11 +34,13 @@ public sealed class SavePathTests
         first.PlayOneThrow();
         var gain = first.Game.moneyGain;
         Assert.True(gain > 0, "the throw earned nothing");
-        Assert.Equal(1000 + gain, first.Game.Money);
+        // Coins picked up in flight come on top of the result's credit.
+        var money = first.Game.Money;
+        Assert.True(money >= 1000 + gain, $"{money} coins after a credit of {gain}");
 
         // Dropped, not closed: no flush on the way out.
         var second = GameKit.BootToMain(dataFolder: folder.Path);
-        Assert.Equal(1000 + gain, second.Game.Money);
+        Assert.Equal(money, second.Game.Money);
         Assert.Equal(first.Game.LevelPlayer, second.Game.LevelPlayer);
     }
 
