@@ -258,8 +258,9 @@ public sealed class AutoPlayer
         }
 
         var ratio = SpinRules.Ratio(zezuv.spinSpeed, zezuv.maxSpinPower);
-        // A tutorial that has stopped time is asking for the tap.
-        var ready = gm.isTutorial ? ratio >= SpinRules.TUTORIAL_RELEASE || scene.Time.TimeScale == 0f
+        // In the first throw the player waits for the tutorial to stop time and ask for the tap (or, should it
+        // never ask, throws near the top after a while).
+        var ready = gm.isTutorial ? scene.Time.TimeScale == 0f || (meter.SpinTime > 6f && ratio >= SpinRules.TUTORIAL_RELEASE)
             : meter.SpinTime >= SpinRules.MIN_SPIN_TIME + 0.05f && ratio >= releaseAt;
         if (ready)
         {
