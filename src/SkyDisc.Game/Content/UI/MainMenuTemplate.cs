@@ -31,12 +31,11 @@ public static class MainMenuTemplate
         Label(tutorial.SceneObject, "Caption", "HELP", 40f, Bottom, new Vector2(200f, 50f), new Vector2(0f, -24f));
 
         // Says what the button did: the hints come back on the next throw, not now.
-        var notice = Box(menu, "TutorialOn", TopRight, new Vector2(560f, 150f), new Vector2(-440f, -900f), UiColors.Outline, corner: 45f);
+        var notice = Box(menu, "TutorialOn", TopRight, new Vector2(600f, 150f), new Vector2(-460f, -900f), UiColors.Outline, corner: 45f);
         notice.RaycastTarget = false;
         notice.Alpha = 0f;
         main.tutorialOn = notice;
-        var noticeText = Label(notice.SceneObject, "Text", "TUTORIAL ON\nHINTS ON YOUR NEXT THROW", 40f, Center, new Vector2(540f, 140f), Vector2.Zero, outline: false);
-        noticeText.Wrap = true;
+        var noticeText = Label(notice.SceneObject, "Text", "TUTORIAL ON\nHINTS ON THE NEXT THROW", 38f, Center, new Vector2(580f, 140f), Vector2.Zero, outline: false);
         noticeText.Alpha = 0f;
         main.tutorialOnText = noticeText;
 
