@@ -258,14 +258,36 @@ public sealed class AutoPlayer
         }
 
         var ratio = SpinRules.Ratio(zezuv.spinSpeed, zezuv.maxSpinPower);
-        // In the first throw the player waits for the tutorial to stop time and ask for the tap (or, should it
-        // never ask, throws near the top after a while).
-        var ready = gm.isTutorial ? scene.Time.TimeScale == 0f || (meter.SpinTime > 6f && ratio >= SpinRules.TUTORIAL_RELEASE)
+        // In the first throw the player waits for the tutorial to stop time and ask for the tap, and reads the hint
+        // before tapping (should it never ask, it throws near the top after a while).
+        var ready = gm.isTutorial ? HintRead() || (meter.SpinTime > 6f && ratio >= SpinRules.TUTORIAL_RELEASE)
             : meter.SpinTime >= SpinRules.MIN_SPIN_TIME + 0.05f && ratio >= releaseAt;
         if (ready)
         {
             TapGround();
         }
+    }
+
+    private bool HintRead()
+    {
+        if (scene.Time.TimeScale != 0f)
+        {
+            return false;
+        }
+
+        if (hintSeen < 0)
+        {
+            hintSeen = scene.Time.RealTime;
+            return false;
+        }
+
+        if (scene.Time.RealTime - hintSeen <= 0.6)
+        {
+            return false;
+        }
+
+        hintSeen = -1;
+        return true;
     }
 
     private void Flight(GameManager gm)
