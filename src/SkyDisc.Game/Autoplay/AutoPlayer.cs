@@ -322,7 +322,7 @@ public sealed class AutoPlayer
         {
             recorded = true;
             var record = new ThrowRecord(records.Count, gm.distance, gm.moneyGain,
-                ResourceManager.Instance?.discScript?.boostCount ?? 0, ThrowFrames, gm.isPerfect,
+                ResourceManager.Instance?.discScript?.boostCount ?? 0, ThrowFrames, gm.isPerfect, gm.propsHit, gm.moneyHit,
                 ResourceManager.Instance?.discScript?.pickupCount ?? 0, peak, gm.LevelPlayer);
             records.Add(record);
             awaitingMain = true;

@@ -31,12 +31,12 @@ public sealed class SavePathTests
         seed.Flush();
 
         var first = GameKit.BootToMain(dataFolder: folder.Path);
-        first.PlayOneThrow();
-        var gain = first.Game.moneyGain;
-        Assert.True(gain > 0, "the throw earned nothing");
-        // Coins picked up in flight come on top of the result's credit.
+        // Props on the lane pay during the flight too, and save as they pay; coins picked up in flight come on top.
+        var record = first.PlayOneThrow();
+        var gain = record.CoinsCredited + record.CoinsFromProps;
+        Assert.True(record.CoinsCredited > 0, "the throw earned nothing");
         var money = first.Game.Money;
-        Assert.True(money >= 1000 + gain, $"{money} coins after a credit of {gain}");
+        Assert.True(money >= 1000 + gain, $"{money} coins after {gain} from the result and the props");
 
         // Dropped, not closed: no flush on the way out.
         var second = GameKit.BootToMain(dataFolder: folder.Path);

@@ -46,6 +46,7 @@ public static class MainMenuTemplate
         free.SceneObject.SetActive(false);
         main.freeBoost = free.SceneObject;
 
+        PromoPanelTemplate.Build(menu);
         BuildSettingsPanel(menu, main);
         return main;
     }

@@ -10,8 +10,8 @@ public static class ResultTemplate
 {
     private const float FullHeight = 1180f;
 
-    // The coins end 480 below the top; a gap, then the continue button standing 50 above the bottom edge.
-    private const float CompactHeight = 790f;
+    // The coins end 480 below the top; a gap, then the bottom row standing 50 above the bottom edge.
+    private const float CompactHeight = 760f;
 
     public static void Build(SceneObject root)
     {
@@ -31,9 +31,12 @@ public static class ResultTemplate
         ui.tripleCoinAds = Button(offers, "TripleCoinAds", Center, new Vector2(640f, 160f), Vector2.Zero, UiColors.Purple, "x3 COINS - VIDEO", 56f);
         ui.freeBoost = Button(offers, "FreeBoost", Center, new Vector2(640f, 160f), Vector2.Zero, UiColors.Teal, "FREE BOOST - VIDEO", 52f);
         ui.cont = Button(panel, "Continue", Bottom, new Vector2(420f, 120f), new Vector2(0f, 110f), UiColors.Grey, "CONTINUE", 52f);
-        ui.contNoAds = Button(panel, "ContinueNoAds", Bottom, new Vector2(560f, 160f), new Vector2(0f, 130f), UiColors.Green, "CONTINUE", 64f);
+        ui.share = Button(panel, "Share", BottomRight, new Vector2(200f, 120f), new Vector2(-130f, 110f), UiColors.Teal, "SHARE", 44f);
 
-        // Without an offer the card ends under the coins and this button.
+        // On the bottom row, where the plain continue of the offer card stands, so the card can close up above it.
+        ui.contNoAds = Button(panel, "ContinueNoAds", Bottom, new Vector2(420f, 140f), new Vector2(0f, 120f), UiColors.Green, "CONTINUE", 60f);
+
+        // Without an offer the card ends under the coins and the bottom row.
         var fit = root.AddComponent<ResultCardFit>();
         fit.panel = panel.GetComponent<SkyDisc.Platform.UI.RectTransform>();
         fit.offers = offers;
