@@ -262,24 +262,36 @@ public sealed class PointerInGame : Component
         if (phase2)
         {
             t += dt;
+
+            // The pointer and the spin swing at their own paces and may keep missing each other; after a while the
+            // tutorial stops at the spin's top wherever the pointer is.
+            if (t >= SpinRules.TUTORIAL_AIM_GIVE_UP)
+            {
+                phase2 = false;
+            }
         }
 
         var scale = Scene.Time.TimeScale;
         if (SpinRules.InBand(PointerX, SpinRules.TUTORIAL_AIM) && phase2 && scale >= 1f)
         {
-            // Stopped only where a tap throws: frozen below the tutorial's release power, no tap could go on. A
-            // finger kept down waits for the hold hint instead.
+            // Stopped only where a tap throws well: frozen low in the spin, the throw would go nowhere. A finger
+            // kept down waits for the hold hint instead.
             if (t >= 2f && !phase3 && !onHoldTutorial && Ratio >= SpinRules.TUTORIAL_RELEASE)
             {
-                Scene.Time.TimeScale = 0f;
-                stoppedForTap = true;
-                ShowOnly(UIManager.Instance, 1);
+                StopForTap();
             }
         }
-        else if (zezuv is not null && SpinRules.IsPerfectPower(Ratio) && phase1 && scale >= 1f && !phase2)
+        else if (zezuv is not null && SpinRules.IsPerfectPower(Ratio) && phase1 && scale >= 1f && !phase2 && !onHoldTutorial)
         {
-            Scene.Time.TimeScale = 0f;
+            StopForTap();
         }
+    }
+
+    private void StopForTap()
+    {
+        Scene.Time.TimeScale = 0f;
+        stoppedForTap = true;
+        ShowOnly(UIManager.Instance, 1);
     }
 
     // In the first throw a finger kept down through the spin-up, instead of a tap, makes the hold hint pending;
@@ -310,9 +322,7 @@ public sealed class PointerInGame : Component
             && SpinRules.InBand(PointerX, SpinRules.TUTORIAL_HOLD))
         {
             onHoldTutorial = false;
-            stoppedForTap = true;
-            ShowOnly(UIManager.Instance, 1);
-            Scene.Time.TimeScale = 0f;
+            StopForTap();
         }
     }
 

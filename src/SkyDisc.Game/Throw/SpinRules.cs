@@ -18,6 +18,9 @@ public static class SpinRules
     /// <summary>Half-width of the first-throw tutorial's aiming band.</summary>
     public const float TUTORIAL_AIM = 30f;
 
+    /// <summary>Seconds of the first-throw tutorial's aiming phase before it stops at the spin's top instead.</summary>
+    public const float TUTORIAL_AIM_GIVE_UP = 4f;
+
     /// <summary>Half-width of the first-throw tutorial's hold band.</summary>
     public const float TUTORIAL_HOLD = 40f;
 

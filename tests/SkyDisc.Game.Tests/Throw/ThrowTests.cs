@@ -177,11 +177,12 @@ public sealed class ThrowTests
         Assert.True(Meter.phase2);
         Assert.Equal([true, false, false], ui.tutorialThrow.Select(h => h!.ActiveSelf));
 
-        // Hint 1: two seconds into the aiming, stopped with the pointer in the middle and the spin near its top.
+        // Hint 1: two seconds into the aiming, stopped with the pointer in the middle and the spin near its top, or,
+        // when the two kept missing each other, at the spin's top once the aiming has run out.
         kit.RunUntil(() => kit.Scene.Time.TimeScale == 0f, "the aiming freeze", 20f);
         Assert.True(Meter.SpinTime >= 2f);
         // The pointer has swung on for the frame in which time stopped.
-        Assert.InRange(Meter.PointerX, -SpinRules.TUTORIAL_HOLD, SpinRules.TUTORIAL_HOLD);
+        Assert.True(!Meter.phase2 || SpinRules.InBand(Meter.PointerX, SpinRules.TUTORIAL_HOLD), "stopped with the pointer at " + Meter.PointerX);
         Assert.Equal([false, true, false], ui.tutorialThrow.Select(h => h!.ActiveSelf));
         kit.Host.Tap(Ground);
         Assert.False(Meter.tap);
