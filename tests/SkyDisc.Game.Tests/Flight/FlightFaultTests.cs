@@ -16,21 +16,16 @@ public sealed class FlightFaultTests
     {
         var kit = Boot(power: 3);
         var cam = kit.Game.cam!;
-        kit.PlayOneThrow();
-        Assert.Equal(CameraRules.START_CAM_SPEED, cam.CamSpeed);
-
-        var lockOns = new List<double>();
         for (var i = 0; i < 2; i++)
         {
             kit.StartSpin().ReleaseAt().RunUntilFlying();
-            var start = kit.Scene.Time.Time;
             kit.RunUntil(() => cam.Phase == CameraRules.Phase.LockedOn, "the lock-on");
-            lockOns.Add(kit.Scene.Time.Time - start);
+            // Guard: the catch-up really sped the camera up.
+            Assert.True(cam.CamSpeed > CameraRules.START_CAM_SPEED);
             kit.RunUntilRest().RunUntil(() => kit.Ui.resultUI!.ActiveSelf, "the result").RunSeconds(0.5f).Tap("ContinueNoAds");
             kit.RunUntil(() => kit.Game.isDone && kit.Ui.curState == UIManager.STATES.MAIN, "the next throw ready");
+            Assert.Equal(CameraRules.START_CAM_SPEED, cam.CamSpeed);
         }
-
-        Assert.Equal(lockOns[0], lockOns[1], 2);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Flight;
 using SkyDisc.Game.Throw;
 using SkyDisc.Platform.Physics;
 using static SkyDisc.Game.Tests.Throw.ThrowSteps;
@@ -201,9 +202,9 @@ public sealed class ThrowTests
         kit.RunFrames(3);
         Assert.Equal(1, DiscScript.boostCount);
 
-        // Hint 3: the mid-air boost hint at the lock-on, the others gone.
-        kit.RunUntil(() => ui.boostMidAir!.ActiveSelf || DiscScript.hit, "the mid-air hint");
-        Assert.True(ui.boostMidAir!.ActiveSelf);
+        // The lock-on ends the tutorial's part in the flight.
+        kit.RunUntil(() => kit.Game.cam!.Phase == CameraRules.Phase.LockedOn, "the lock-on");
+        Assert.False(kit.Game.isTutorial);
         Assert.False(ui.tutorialUI.ActiveSelf);
         Assert.DoesNotContain(ui.tutorialThrow, h => h!.ActiveSelf);
 
