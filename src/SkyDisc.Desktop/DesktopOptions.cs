@@ -21,6 +21,9 @@ internal sealed class DesktopOptions
     /// <summary>With --screenshot, also a numbered picture every this many frames on the way (0: none).</summary>
     public int ShotEvery { get; private set; }
 
+    /// <summary>Whether --frames was given (the bench has its own default length).</summary>
+    public bool FramesGiven { get; private set; }
+
     /// <summary>"game" (the default), "ball" (the game with the debug ball throw), or "demo", the renderer's test scene.</summary>
     public string Scene { get; private set; } = "game";
 
@@ -115,6 +118,7 @@ internal sealed class DesktopOptions
                     }
 
                     o.Frames = frames;
+                    o.FramesGiven = true;
                     break;
                 case "--shot-every":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var every) || every < 1 || every > 100000)
