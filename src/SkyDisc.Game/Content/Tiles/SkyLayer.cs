@@ -6,13 +6,13 @@ namespace SkyDisc.Game.Content.Tiles;
 /// <summary>
 /// The layer of a tile that the coins and boosters float in. Their home heights (50 to 160) are drawn in this
 /// layer's own units, which are smaller than the world's and start below the ground: the band they fill runs from
-/// 1.5 to 18 world units over the ground (3 m to 36 m on the height read-out), so a level-1 flight passes through
+/// 1 to 16.4 world units over the ground (2 m to 33 m on the height read-out), so a level-1 flight passes through
 /// its lower part and a level-10 flight reaches the top.
 /// </summary>
 internal static class SkyLayer
 {
     /// <summary>World units per unit of the layer.</summary>
-    public const float UNIT = 0.15f;
+    public const float UNIT = 0.14f;
 
     /// <summary>World height of the layer's origin above the tile's ground.</summary>
     public const float ORIGIN = -6f;

@@ -29,7 +29,7 @@ public static class TileTemplates
     public static readonly Vector3 GiftBoxSpot = new(0f, 10f, 10f), BoosterSpot = new(0f, 12f, 50f);
 
     /// <summary>On the launch tile both sit ahead of the thrower, where a first throw flies.</summary>
-    public static readonly Vector3 StartGiftBoxSpot = new(0f, 10f, -5f), StartBoosterSpot = new(0f, 12f, 20f);
+    public static readonly Vector3 StartGiftBoxSpot = new(0f, 10f, -12f), StartBoosterSpot = new(0f, 12f, 20f);
 
     public static void RegisterAll(ResourceRegistry resources)
     {
