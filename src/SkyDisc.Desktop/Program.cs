@@ -128,7 +128,13 @@ public static class Program
         {
             if (options.Autoplay)
             {
-                host.Autoplayer = new AutoPlayer(scene, options.Seed) { WatchVideos = true };
+                host.Autoplayer = new AutoPlayer(scene, options.Seed)
+                {
+                    WatchVideos = true,
+                    BuysUpgrades = true,
+                    ThrowFinished = r => Console.WriteLine(
+                        $"Throw {r.Index + 1}: {r.DistanceM} m, {r.Pickups} pickups, {r.BoostsUsed} boosts, up to {r.PeakM:0} m, level {r.PlayerLevel}"),
+                };
             }
 
             if (options.Scene == "ball")

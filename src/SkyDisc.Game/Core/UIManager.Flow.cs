@@ -257,6 +257,16 @@ public sealed partial class UIManager
     {
         yield return new WaitRealSeconds(0.1f);
         Scene.Time.TimeScale = 0f;
+
+        // One hint at a time: the throw's hints have done their work and must not show through this one.
+        foreach (var hint in tutorialThrow)
+        {
+            hint?.SetActive(false);
+        }
+
+        igui?.tutorial?.SetActive(false);
+        igui?.dimmerHighlight?.SetActive(false);
+        boostMidAir?.SetActive(false);
         tutorialUI?.SetActive(true);
     }
 
