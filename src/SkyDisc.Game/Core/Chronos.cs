@@ -1,5 +1,3 @@
-using System.Collections;
-using SkyDisc.Platform.Routines;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.Core;
@@ -11,6 +9,7 @@ namespace SkyDisc.Game.Core;
 public sealed class Chronos : Component
 {
     private bool chronosInit;
+    private readonly List<(Action Act, double Due, bool Real)> pending = new();
 
     /// <summary>The current scene's Chronos, once a delay has been asked for or the scene made one.</summary>
     public static Chronos? instance => Scene.Current?.Singletons.Get<Chronos>();
@@ -19,16 +18,14 @@ public sealed class Chronos : Component
     public static void WaitOnSecond(Action act, float delay)
     {
         CheckInit();
-        var chronos = instance;
-        chronos?.StartRoutine(chronos._WaitOnSecond(act, delay));
+        instance?.pending.Add((act, instance.Scene.Time.Time + delay, false));
     }
 
     /// <summary>Runs <paramref name="act"/> once, <paramref name="delay"/> real seconds from now.</summary>
     public static void WaitOnRealtimeSecond(Action act, float delay)
     {
         CheckInit();
-        var chronos = instance;
-        chronos?.StartRoutine(chronos._WaitOnRealtimeSecond(act, delay));
+        instance?.pending.Add((act, instance.Scene.Time.RealTime + delay, true));
     }
 
     protected override void OnCreated()
@@ -72,17 +69,23 @@ public sealed class Chronos : Component
         }
     }
 
-    private IEnumerator _WaitOnSecond(Action act, float delay)
+    // Due times checked every frame rather than a routine per delay: pickups ask for one at every pickup, all
+    // through a flight, and a routine and its wait would be built each time.
+    protected override void OnFrame()
     {
-        yield return new WaitSeconds(delay);
-        IsInitDone();
-        act();
-    }
+        var time = Scene.Time;
+        for (var i = 0; i < pending.Count;)
+        {
+            var (act, due, real) = pending[i];
+            if ((real ? time.RealTime : time.Time) < due - 1e-9)
+            {
+                i++;
+                continue;
+            }
 
-    private IEnumerator _WaitOnRealtimeSecond(Action act, float delay)
-    {
-        yield return new WaitRealSeconds(delay);
-        IsInitDone();
-        act();
+            pending.RemoveAt(i);
+            IsInitDone();
+            act();
+        }
     }
 }

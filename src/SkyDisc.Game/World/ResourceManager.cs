@@ -86,7 +86,13 @@ public sealed class ResourceManager : Component
         bestSpriteScript?.SetPos();
         // Contacts come in quick runs on a skid; a few bursts made now keep a flight from building more.
         ParticleManager.Instance?.Prewarm("Hit", HIT_POOL);
+        // Coins and boosts come in rows, each sparkle living most of a second.
+        ParticleManager.Instance?.Prewarm(Pickups.PickupRules.COIN_EFFECT, PICKUP_EFFECT_POOL);
+        ParticleManager.Instance?.Prewarm(Pickups.PickupRules.BOOST_EFFECT, PICKUP_EFFECT_POOL);
     }
+
+    /// <summary>Pickup sparkles made ahead per kind.</summary>
+    public const int PICKUP_EFFECT_POOL = 4;
 
     /// <summary>Places the bomb upright at <paramref name="pos"/> and arms it again.</summary>
     public SceneObject? SpawnBomb(Vector3 pos)
