@@ -3,6 +3,7 @@ using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Scenes;
+using SkyDisc.Platform.Tweening;
 
 namespace SkyDisc.Game.Pickups;
 
@@ -15,6 +16,7 @@ public sealed class BoostCollect : FloatingPickup
     private Transform? p;
     private Collider? trigger;
     private readonly Action shrunk;
+    private ShrinkTween? shrink;
 
     public BoostCollect() => shrunk = Shrunk;
 
@@ -57,7 +59,27 @@ public sealed class BoostCollect : FloatingPickup
             UIManager.Instance?.igui?.ShowBoosts(gm.tapToBoost);
         }
 
-        AnimationObjectManager.Shrinked(Transform, PickupRules.SHRINK_TIME, false, shrunk);
+        Shrink();
+    }
+
+    // As the shared shrink does it: an item already at nothing is left as it is.
+    private void Shrink()
+    {
+        if (Transform.LocalScale == Vector3.Zero)
+        {
+            return;
+        }
+
+        Transform.KillTweens();
+        if (shrink is null)
+        {
+            shrink = new ShrinkTween(Transform, PickupRules.SHRINK_TIME, shrunk);
+            Scene.Tweens.Add(shrink);
+        }
+        else
+        {
+            Scene.Tweens.Replay(shrink);
+        }
     }
 
     private void Shrunk()
