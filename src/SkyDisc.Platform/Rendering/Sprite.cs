@@ -70,7 +70,7 @@ public sealed class Sprite
     }
 
     /// <summary>Pictures of at least this many pixels are painted in parallel rows.</summary>
-    public const int PARALLEL_PIXELS = 128 * 128;
+    public const int PARALLEL_PIXELS = 64 * 64;
 
     private void PaintRow(Func<float, float, Color> shader, int y)
     {
