@@ -20,6 +20,27 @@ public sealed partial class InGameUI
 
         Scene.Tweens.Kill(rect);
         var x = (screenFraction - 1f) * CanvasMapping.ReferenceWidth;
-        return rect.TweenAnchoredPosition(new Vector2(x, rect.AnchoredPosition.Y), duration);
+        var end = new Vector2(x, rect.AnchoredPosition.Y);
+
+        // The panel slides between the same few places every throw: each slide's tween is kept and played again.
+        foreach (var (to, time, tween) in slides)
+        {
+            if (to == end && time == duration)
+            {
+                return Scene.Tweens.Replay(tween);
+            }
+        }
+
+        var made = rect.TweenAnchoredPosition(end, duration);
+        if (slides.Count < MAX_KEPT_SLIDES)
+        {
+            slides.Add((end, duration, made));
+        }
+
+        return made;
     }
+
+    private const int MAX_KEPT_SLIDES = 4;
+
+    private readonly List<(Vector2 To, float Time, Tween Tween)> slides = new();
 }
