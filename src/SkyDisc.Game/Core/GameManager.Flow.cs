@@ -18,6 +18,7 @@ public sealed partial class GameManager
     {
         DatabaseManager.Instance?.Init();
         userData = UserData.Load();
+        PlayerSettings.Load(Scene, userData.options);
         ApplySky();
         isBouncing = true;
         isPerfect = false;

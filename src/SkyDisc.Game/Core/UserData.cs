@@ -25,6 +25,9 @@ public sealed class UserData
     public int highScore;
     public bool sound = true;
     public bool vibrate = true;
+
+    /// <summary>The player's options (meter speed, effects, palette, text size, volumes, keys).</summary>
+    public PlayerOptions options = new();
     public float spinPower;
     public float boostPower;
     public float dragPower;
@@ -57,6 +60,8 @@ public sealed class UserData
             return new UserData { replacesUnreadable = true };
         }
 
+        record.options ??= new PlayerOptions();
+        record.options.Normalize();
         return record;
     }
 

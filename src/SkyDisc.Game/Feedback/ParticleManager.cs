@@ -36,6 +36,11 @@ public sealed class ParticleManager : Component
 
     public void InstantiateVFX(string id, Vector3 pos, float lifeTime)
     {
+        if (IsFlash(id) && !Scene.Screen.MotionEffects)
+        {
+            return;
+        }
+
         var made = Take(id, particleTemp);
         if (made is null)
         {
@@ -85,6 +90,11 @@ public sealed class ParticleManager : Component
 
     public void PlayExplode(Vector3 pos)
     {
+        if (!Scene.Screen.MotionEffects)
+        {
+            return;
+        }
+
         var made = Make("Explode", particleTemp);
         if (made is null)
         {
@@ -95,6 +105,9 @@ public sealed class ParticleManager : Component
         explode = made;
         made.SetActive(true);
     }
+
+    /// <summary>The bright bursts a player can switch off with screen shake ("shake and flash"); pickups' sparkles stay.</summary>
+    public static bool IsFlash(string id) => id is "Hit" or "Explode" or "TallExplosionFire";
 
     protected override void OnFrame()
     {

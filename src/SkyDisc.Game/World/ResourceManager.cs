@@ -129,7 +129,14 @@ public sealed class ResourceManager : Component
     }
 
     /// <summary>Shows the effect "Prefabs/VFX/" + <paramref name="obj"/> at <paramref name="pos"/> for about a second.</summary>
-    public void StartParticle(string obj, Vector3 pos) => StartRoutine(Particle(obj, pos));
+    public void StartParticle(string obj, Vector3 pos)
+    {
+        // A flash the player switched off is never made; nothing waits for it.
+        if (!Feedback.ParticleManager.IsFlash(obj) || Scene.Screen.MotionEffects)
+        {
+            StartRoutine(Particle(obj, pos));
+        }
+    }
 
     /// <summary>Loads the template at <paramref name="path"/>, makes one instance under <paramref name="parent"/> and hands it over.</summary>
     public IEnumerator LoadParticle(string path, Action<SceneObject?> act, Transform? parent)
