@@ -32,7 +32,7 @@ public sealed class PlayerOptions
     public static readonly int[] VOLUMES = [100, 75, 50, 25, 0];
 
     /// <summary>The meter's speed as a factor of its normal speed.</summary>
-    public float MeterFactor => meterSpeed / 100f;
+    public float MeterFactor() => meterSpeed / 100f;
 
     /// <summary>Puts any value a hand-edited or older save holds back onto the allowed steps.</summary>
     public void Normalize()

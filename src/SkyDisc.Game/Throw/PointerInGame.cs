@@ -57,7 +57,7 @@ public sealed class PointerInGame : Component
         // The player's meter speed slows the pointer's swing; the thrower slows its spin-up to match.
         if (pointAnim is not null)
         {
-            pointAnim.Speed = GameManager.Instance?.userData.options.MeterFactor ?? 1f;
+            pointAnim.Speed = GameManager.Instance?.userData.options.MeterFactor() ?? 1f;
         }
 
         // While the meter is up, touches are its presses; the HUD starts no other throw until the reset.

@@ -125,17 +125,20 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>The buttons of the screen on top that can be pressed, in reading order (top to bottom, left to right).</summary>
+    /// <summary>
+    /// The buttons of the screen on top that can be pressed, in reading order (top to bottom, left to right).
+    /// A full-screen cover (a dialog's dimmer) hides every button drawn under it.
+    /// </summary>
     private void CollectFocusables()
     {
         _focusables.Clear();
-        var top = TopScreen();
+        var (top, cover) = TopScreen();
         if (top is null)
         {
             return;
         }
 
-        for (var i = 0; i < _items.Count; i++)
+        for (var i = cover + 1; i < _items.Count; i++)
         {
             var item = _items[i];
             if (!item.Raycast || ScreenOf(item.Graphic.Transform) != top || FindSelectable(item.Graphic) is not Button b
@@ -157,11 +160,12 @@ public sealed partial class UiSystem
         return MathF.Abs(ca.Y - cb.Y) > 20f ? cb.Y.CompareTo(ca.Y) : ca.X.CompareTo(cb.X);
     }
 
-    // The screen that owns the topmost thing that catches the pointer and is a pressable button or a full cover.
-    private SceneObject? TopScreen()
+    // The screen that owns the topmost pressable button or full cover, and the index of the topmost full cover.
+    private (SceneObject? Screen, int Cover) TopScreen()
     {
         var corner = new Vector2(1f, 1f);
         var far = new Vector2(CanvasMapping.ReferenceWidth - 1f, CanvasMapping.ReferenceHeight - 1f);
+        SceneObject? screen = null;
         for (var i = _items.Count - 1; i >= 0; i--)
         {
             var item = _items[i];
@@ -170,14 +174,18 @@ public sealed partial class UiSystem
                 continue;
             }
 
-            var covers = item.Hits(corner) && item.Hits(far);
-            if (covers || FindSelectable(item.Graphic) is Button b && IsInteractable(b))
+            if (item.Hits(corner) && item.Hits(far))
             {
-                return ScreenOf(item.Graphic.Transform);
+                return (screen ?? ScreenOf(item.Graphic.Transform), i);
+            }
+
+            if (screen is null && FindSelectable(item.Graphic) is Button b && IsInteractable(b))
+            {
+                screen = ScreenOf(item.Graphic.Transform);
             }
         }
 
-        return null;
+        return (screen, -1);
     }
 
     /// <summary>The object right under the canvas that holds <paramref name="t"/>: the screen it belongs to.</summary>
