@@ -71,8 +71,9 @@ public sealed class FastForward : Component
             return false;
         }
 
-        // Down on the ground (the first skid is behind it) with nothing left to boost, still moving.
-        var rolling = gm.isGameStarted && !gm.isGameEnded && disc.hit && !gm.isGround && gm.tapToBoost <= 0;
+        // Down on the ground (the first skid is behind it), still moving. No boost is left from then on: boosts
+        // end at the first touch, whatever the count says (a late lock-on can still hand out three).
+        var rolling = gm.isGameStarted && !gm.isGameEnded && disc.hit && !gm.isGround;
         var playing = ui.curState == UIManager.STATES.MAIN && ui.pauseUI is not { ActiveSelf: true };
         var scale = Scene.Time.TimeScale;
         var clock = scale == 1f || (running && scale == SPEED);
