@@ -259,6 +259,7 @@ internal sealed class DesktopHost : IDisposable
 
         _ui!.Draw(_scene, w, h, view);
         _ads!.Draw(_scene.Devices.Ads, w, h, _scene.Time.RealTime);
+        (_scene.Devices.ScreenCapture as WindowCapture)?.Serve();
         Raylib.EndDrawing();
     }
 

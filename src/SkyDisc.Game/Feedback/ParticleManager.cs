@@ -88,6 +88,10 @@ public sealed class ParticleManager : Component
         made.SetActive(true);
     }
 
+    /// <summary>
+    /// The burst of a broken prop. Props break several times a throw, so finished bursts are shown again rather
+    /// than built anew.
+    /// </summary>
     public void PlayExplode(Vector3 pos)
     {
         if (!Scene.Screen.MotionEffects)
@@ -95,7 +99,7 @@ public sealed class ParticleManager : Component
             return;
         }
 
-        var made = Make("Explode", particleTemp);
+        var made = Take("Explode", particleTemp);
         if (made is null)
         {
             return;
@@ -103,11 +107,14 @@ public sealed class ParticleManager : Component
 
         made.Transform.Position = pos;
         explode = made;
-        made.SetActive(true);
+        Live(made, particleTemp, EXPLODE_LIFE);
     }
 
     /// <summary>The bright bursts a player can switch off with screen shake ("shake and flash"); pickups' sparkles stay.</summary>
     public static bool IsFlash(string id) => id is "Hit" or "Explode" or "TallExplosionFire";
+
+    /// <summary>How long a prop's burst is shown, in scaled seconds (its pieces are gone by then).</summary>
+    public const float EXPLODE_LIFE = 1.3f;
 
     protected override void OnFrame()
     {
