@@ -1,12 +1,11 @@
 using System.Numerics;
 using SkyDisc.Platform.Input;
-using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Platform.UI;
 
 /// <summary>
-/// The keyboard and gamepad focus: Tab, the arrows or the d-pad move it over the buttons of the screen on top,
-/// Select or A presses the one it is on. The mouse hides it again; a player who never touches those keys never
+/// The keyboard and gamepad focus: Tab, the arrows or the d-pad move it over the buttons on top (those the
+/// mouse could press), Select or A presses the one it is on. The mouse hides it again; a player who never touches those keys never
 /// sees it.
 /// </summary>
 public sealed partial class UiSystem
@@ -126,28 +125,25 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// The buttons of the screen on top that can be pressed, in reading order (top to bottom, left to right).
-    /// A full-screen cover (a dialog's dimmer) hides every button drawn under it.
+    /// The buttons on top that can be pressed, in reading order (top to bottom, left to right): those a click at
+    /// their centre would reach. A dialog's dimmer therefore leaves only the dialog's own buttons, and a panel
+    /// hides whatever lies under it.
     /// </summary>
     private void CollectFocusables()
     {
         _focusables.Clear();
-        var (top, cover) = TopScreen();
-        if (top is null)
-        {
-            return;
-        }
-
-        for (var i = cover + 1; i < _items.Count; i++)
+        for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
-            if (!item.Raycast || ScreenOf(item.Graphic.Transform) != top || FindSelectable(item.Graphic) is not Button b
-                || !IsInteractable(b) || _focusables.Contains(b))
+            if (!item.Raycast || FindSelectable(item.Graphic) is not Button b || !IsInteractable(b) || _focusables.Contains(b))
             {
                 continue;
             }
 
-            _focusables.Add(b);
+            if (RaycastCanvas(item.CanvasCenter) is { } hit && FindSelectable(hit) == b)
+            {
+                _focusables.Add(b);
+            }
         }
 
         _focusables.Sort(_readingOrder ??= ReadingOrder);
@@ -160,42 +156,14 @@ public sealed partial class UiSystem
         return MathF.Abs(ca.Y - cb.Y) > 20f ? cb.Y.CompareTo(ca.Y) : ca.X.CompareTo(cb.X);
     }
 
-    // The screen that owns the topmost pressable button or full cover, and the index of the topmost full cover.
-    private (SceneObject? Screen, int Cover) TopScreen()
+    private Graphic? RaycastCanvas(Vector2 p)
     {
-        var corner = new Vector2(1f, 1f);
-        var far = new Vector2(CanvasMapping.ReferenceWidth - 1f, CanvasMapping.ReferenceHeight - 1f);
-        SceneObject? screen = null;
         for (var i = _items.Count - 1; i >= 0; i--)
         {
             var item = _items[i];
-            if (!item.Raycast)
+            if (item.Raycast && item.Hits(p))
             {
-                continue;
-            }
-
-            if (item.Hits(corner) && item.Hits(far))
-            {
-                return (screen ?? ScreenOf(item.Graphic.Transform), i);
-            }
-
-            if (screen is null && FindSelectable(item.Graphic) is Button b && IsInteractable(b))
-            {
-                screen = ScreenOf(item.Graphic.Transform);
-            }
-        }
-
-        return (screen, -1);
-    }
-
-    /// <summary>The object right under the canvas that holds <paramref name="t"/>: the screen it belongs to.</summary>
-    private static SceneObject? ScreenOf(Transform t)
-    {
-        for (var at = t; at is not null; at = at.Parent)
-        {
-            if (at.Parent is { } parent && parent.SceneObject.GetComponent<Canvas>() is not null)
-            {
-                return at.SceneObject;
+                return item.Graphic;
             }
         }
 
