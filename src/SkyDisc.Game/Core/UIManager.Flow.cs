@@ -14,7 +14,7 @@ public sealed partial class UIManager
     protected override void OnFrame()
     {
         // The controls screen closes on the back key itself; the game behind it hears nothing.
-        if (!Scene.Input.BackDown || ControlsUI.TakesBack(ingameUI))
+        if (!Scene.Input.BackDown || ControlsUI.TakesBack(Scene))
         {
             return;
         }

@@ -29,8 +29,8 @@ public sealed class ControlsUI : Component
     /// <summary>The action whose new key is awaited, or null.</summary>
     public InputAction? Waiting => waiting;
 
-    /// <summary>Whether an open controls screen under <paramref name="hud"/> takes this frame's back key.</summary>
-    public static bool TakesBack(SceneObject? hud) => hud?.GetComponentInChildren<ControlsUI>() is { IsOpen: true };
+    /// <summary>Whether an open controls screen takes this frame's back key.</summary>
+    public static bool TakesBack(Scene scene) => scene.FindComponent<ControlsUI>() is { IsOpen: true };
 
     protected override void OnCreated()
     {
@@ -60,6 +60,17 @@ public sealed class ControlsUI : Component
     public void Open()
     {
         var focusShown = Scene.Ui.Focused is not null;
+        // Over every screen, the upgrade panel and the promotion included, so nothing of them is in the way.
+        if (UIManager.Instance?.canvas is { } canvas)
+        {
+            if (Transform.Parent != canvas)
+            {
+                Transform.SetParent(canvas, keepWorld: false);
+            }
+
+            Transform.SetSiblingIndex(canvas.ChildCount - 1);
+        }
+
         SceneObject.SetActive(true);
         // Came in by keys: carry on by keys, on the first key button.
         if (focusShown && keyButtons.Length > 0)

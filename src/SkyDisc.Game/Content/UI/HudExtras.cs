@@ -21,9 +21,10 @@ public static class HudExtras
     public static void Build(SceneObject root, InGameUI hud)
     {
         var ff = root.AddComponent<FastForward>();
-        var mark = Box(root, "FastForward", TopRight, new Vector2(150f, 96f), new Vector2(-110f, -330f), UiColors.Outline.WithAlpha(0.55f), corner: 48f);
+        // Top left under the distance bar: clear of the read-outs, the comments and the level-up banner.
+        var mark = Box(root, "FastForward", TopLeft, new Vector2(170f, 110f), new Vector2(140f, -440f), UiColors.Outline.WithAlpha(0.6f), corner: 55f);
         mark.RaycastTarget = false;
-        var text = Label(mark.SceneObject, "Mark", "»", 84f, Center, new Vector2(140f, 96f), new Vector2(0f, 6f), UiColors.Gold);
+        var text = Label(mark.SceneObject, "Mark", "»", 110f, Center, new Vector2(160f, 110f), new Vector2(0f, 8f), UiColors.Gold);
         text.RaycastTarget = false;
         mark.SceneObject.SetActive(false);
         ff.mark = mark.SceneObject;

@@ -58,19 +58,19 @@ public static class MainMenuTemplate
     private static void BuildSettingsPanel(SceneObject menu, MainUI main)
     {
         // Tall enough for the player's options under the two switches.
-        var panel = Box(menu, "SettingsPanel", TopRight, new Vector2(620f, 1100f), new Vector2(-510f, -880f), UiColors.Panel, corner: 40f);
+        var panel = Box(menu, "SettingsPanel", TopRight, new Vector2(560f, 1100f), new Vector2(-480f, -880f), UiColors.Panel, corner: 40f);
         panel.OutlineColor = UiColors.PanelDeep;
         panel.OutlineWidth = 6f;
         var o = panel.SceneObject;
         Label(o, "Title", "SETTINGS", 56f, Top, new Vector2(500f, 80f), new Vector2(0f, -55f), UiColors.PanelDeep, outline: false);
 
-        Label(o, "SoundLabel", "Sound", 48f, Left, new Vector2(330f, 70f), new Vector2(200f, 400f), UiColors.Ink, TextAlignment.Left, outline: false);
-        main.music = Button(o, "Music", Right, new Vector2(150f, 90f), new Vector2(-130f, 400f), UiColors.Green);
+        Label(o, "SoundLabel", "Sound", 44f, Left, new Vector2(300f, 70f), new Vector2(180f, 400f), UiColors.Ink, TextAlignment.Left, outline: false);
+        main.music = Button(o, "Music", Right, new Vector2(150f, 90f), new Vector2(-110f, 400f), UiColors.Green);
         main.musicImage = Icon(main.music.SceneObject, "Icon", Icons.SoundOn, Center, new Vector2(90f, 90f), Vector2.Zero);
         main.musicSprite = [Icons.SoundOn, Icons.SoundOff];
 
-        Label(o, "VibrateLabel", "Vibration", 48f, Left, new Vector2(330f, 70f), new Vector2(200f, 300f), UiColors.Ink, TextAlignment.Left, outline: false);
-        main.vibrate = Button(o, "Vibrate", Right, new Vector2(150f, 90f), new Vector2(-130f, 300f), UiColors.Green);
+        Label(o, "VibrateLabel", "Vibration", 44f, Left, new Vector2(300f, 70f), new Vector2(180f, 300f), UiColors.Ink, TextAlignment.Left, outline: false);
+        main.vibrate = Button(o, "Vibrate", Right, new Vector2(150f, 90f), new Vector2(-110f, 300f), UiColors.Green);
         main.vibrateImage = Icon(main.vibrate.SceneObject, "Icon", Icons.VibrateOn, Center, new Vector2(90f, 90f), Vector2.Zero);
         main.vibrateSprite = [Icons.VibrateOn, Icons.VibrateOff];
 

@@ -23,15 +23,15 @@ public static class OptionsTemplate
         ui.textSize = Row(panel, "TextSize", "Text size", ref y);
         ui.musicVolume = Row(panel, "MusicVolume", "Music", ref y);
         ui.effectsVolume = Row(panel, "EffectsVolume", "Effects", ref y);
-        ui.controlsButton = Button(panel, "Controls", Center, new Vector2(520f, 90f), new Vector2(0f, y - 20f), UiColors.PanelBlue, "CONTROLS & HELP", 44f);
+        ui.controlsButton = Button(panel, "Controls", Center, new Vector2(480f, 90f), new Vector2(0f, y - 20f), UiColors.PanelBlue, "CONTROLS & HELP", 44f);
         return ui;
     }
 
     /// <summary>A row: the option's name on the left, a button showing its value on the right.</summary>
     private static Button Row(SceneObject panel, string name, string caption, ref float y)
     {
-        Label(panel, name + "Label", caption, 44f, Left, new Vector2(330f, 70f), new Vector2(200f, y), UiColors.Ink, TextAlignment.Left, outline: false);
-        var b = Button(panel, name, Right, new Vector2(190f, 84f), new Vector2(-130f, y), UiColors.Teal, "100%", 44f);
+        Label(panel, name + "Label", caption, 40f, Left, new Vector2(300f, 70f), new Vector2(180f, y), UiColors.Ink, TextAlignment.Left, outline: false);
+        var b = Button(panel, name, Right, new Vector2(170f, 84f), new Vector2(-110f, y), UiColors.Teal, "100%", 42f);
         y -= ROW;
         return b;
     }
