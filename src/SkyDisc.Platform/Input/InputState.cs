@@ -12,6 +12,11 @@ namespace SkyDisc.Platform.Input;
 /// has none; in slow motion most have none), so a step reads <see cref="StepPointerDowns"/> and
 /// <see cref="StepPointerUps"/> instead: the edges since the previous step, which the scene clears after each
 /// step. The first step after a press or release sees it, exactly once, however many frames came between.
+/// <para>
+/// Keys and gamepad buttons join the pointer through <see cref="Bindings"/>: the Tap key (and Select or A while no
+/// focus is shown) holds the primary press as a finger would, so the game hears one kind of tap whatever made it;
+/// <see cref="PressFromKeys"/> tells the UI that such a press has no place on the screen.
+/// </para>
 /// </remarks>
 public sealed class InputState
 {
