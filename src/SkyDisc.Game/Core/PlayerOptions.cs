@@ -24,6 +24,9 @@ public sealed class PlayerOptions
     /// <summary>Sound-effect volume in percent, 0 to 100 in steps of 25.</summary>
     public int effectsVolume = 100;
 
+    /// <summary>A held tap fast-forwards the skid and roll.</summary>
+    public bool fastForward = true;
+
     /// <summary>The key bindings as saved text (see the platform's bindings); empty = the defaults.</summary>
     public string keys = string.Empty;
 

@@ -73,7 +73,7 @@ public sealed class FastForward : Component
 
         // Down on the ground (the first skid is behind it), still moving. No boost is left from then on: boosts
         // end at the first touch, whatever the count says (a late lock-on can still hand out three).
-        var rolling = gm.isGameStarted && !gm.isGameEnded && disc.hit && !gm.isGround;
+        var rolling = gm.userData.options.fastForward && gm.isGameStarted && !gm.isGameEnded && disc.hit && !gm.isGround;
         var playing = ui.curState == UIManager.STATES.MAIN && ui.pauseUI is not { ActiveSelf: true };
         var scale = Scene.Time.TimeScale;
         var clock = scale == 1f || (running && scale == SPEED);

@@ -16,6 +16,7 @@ public sealed class OptionsUI : Component
     public Button? textSize;
     public Button? musicVolume;
     public Button? effectsVolume;
+    public Button? fastForward;
 
     /// <summary>Opens the controls and help screen.</summary>
     public Button? controlsButton;
@@ -29,6 +30,7 @@ public sealed class OptionsUI : Component
         textSize?.AddListener(() => Change(o => o.textSize = PlayerOptions.Cycle(PlayerOptions.TEXT_SIZES, o.textSize)));
         musicVolume?.AddListener(() => Change(o => o.musicVolume = PlayerOptions.Cycle(PlayerOptions.VOLUMES, o.musicVolume)));
         effectsVolume?.AddListener(() => Change(o => o.effectsVolume = PlayerOptions.Cycle(PlayerOptions.VOLUMES, o.effectsVolume)));
+        fastForward?.AddListener(() => Change(o => o.fastForward = !o.fastForward));
         controlsButton?.AddListener(OpenControls);
     }
 
@@ -72,6 +74,7 @@ public sealed class OptionsUI : Component
         Caption(textSize, o.textSize + "%");
         Caption(musicVolume, o.musicVolume + "%");
         Caption(effectsVolume, o.effectsVolume + "%");
+        Caption(fastForward, o.fastForward ? "ON" : "OFF");
     }
 
     private static void Caption(Button? button, string text)

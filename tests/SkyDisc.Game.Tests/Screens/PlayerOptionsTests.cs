@@ -24,7 +24,7 @@ public class PlayerOptionsTests
     {
         var store = new MemorySettingsStore();
         var kit = BootWithSettingsOpen(store);
-        foreach (var name in new[] { "MeterSpeed", "MeterSpeed", "ShakeFlash", "ColourSafe", "TextSize", "MusicVolume", "EffectsVolume", "EffectsVolume" })
+        foreach (var name in new[] { "MeterSpeed", "MeterSpeed", "ShakeFlash", "ColourSafe", "TextSize", "MusicVolume", "EffectsVolume", "EffectsVolume", "FastForward" })
         {
             kit.Tap(name);
         }
@@ -33,12 +33,15 @@ public class PlayerOptionsTests
         Assert.Equal((50, false, true, 125, 75, 50), (o.meterSpeed, o.shakeAndFlash, o.colourSafe, o.textSize, o.musicVolume, o.effectsVolume));
         Assert.Equal("50%", Caption(kit, "MeterSpeed"));
         Assert.Equal("OFF", Caption(kit, "ShakeFlash"));
+        Assert.False(o.fastForward);
+        Assert.Equal("OFF", Caption(kit, "FastForward"));
         Assert.Equal((1.25f, false), (kit.Scene.Ui.TextScale, kit.Scene.Screen.MotionEffects));
         Assert.Equal((0.75f, 0.5f), (kit.Sound.bgmSource!.Volume, kit.Sound.sfxSource!.Volume));
         Assert.Equal(HudExtras.SafeYellow, kit.Ui.igui!.coinText!.Color);
 
         var next = GameKit.BootToMain(store);
         var n = next.Game.userData.options;
+        Assert.False(n.fastForward);
         Assert.Equal((50, false, true, 125, 75, 50), (n.meterSpeed, n.shakeAndFlash, n.colourSafe, n.textSize, n.musicVolume, n.effectsVolume));
         Assert.Equal((1.25f, false, 0.75f), (next.Scene.Ui.TextScale, next.Scene.Screen.MotionEffects, next.Sound.bgmSource!.Volume));
         Assert.Equal(HudExtras.SafeYellow, next.Ui.igui!.coinText!.Color);

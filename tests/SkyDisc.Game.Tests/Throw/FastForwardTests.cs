@@ -9,9 +9,11 @@ public class FastForwardTests
 {
     private sealed record Outcome(int Distance, int Money, float RestZ, bool RanFast, bool MarkShown, double RealSeconds, long Steps);
 
-    private static Outcome Play(bool holdSpace, int power)
+    private static Outcome Play(bool holdSpace, int power, bool optionOn = true)
     {
-        var kit = Boot(power: power, money: 5).StartSpin().ReleaseAt().RunUntilFlying();
+        var kit = Boot(power: power, money: 5);
+        kit.Game.userData.options.fastForward = optionOn;
+        kit.StartSpin().ReleaseAt().RunUntilFlying();
         kit.RunUntil(() => !kit.Game.isGround, "the first skid", 60f);
         var start = kit.Scene.Time.RealTime;
         var steps = kit.Scene.Time.PhysicsStepCount;
@@ -59,6 +61,16 @@ public class FastForwardTests
         // The same physics steps of 0.02 s, three to a normal one's frame.
         Assert.InRange(fast.Steps, normal.Steps - 2, normal.Steps + 2);
         Assert.InRange(fast.RealSeconds, normal.RealSeconds / 3.5, normal.RealSeconds / 2.5);
+    }
+
+    [Fact]
+    public void Switched_off_in_the_settings_a_held_tap_on_the_roll_changes_nothing()
+    {
+        var normal = Play(holdSpace: false, 1);
+        var held = Play(holdSpace: true, 1, optionOn: false);
+
+        Assert.False(held.RanFast || held.MarkShown);
+        Assert.Equal(normal, held);
     }
 
     [Fact]

@@ -65,16 +65,16 @@ public static class MainMenuTemplate
         Label(o, "Title", "SETTINGS", 56f, Top, new Vector2(500f, 80f), new Vector2(0f, -55f), UiColors.PanelDeep, outline: false);
 
         Label(o, "SoundLabel", "Sound", 44f, Left, new Vector2(300f, 70f), new Vector2(180f, 400f), UiColors.Ink, TextAlignment.Left, outline: false);
-        main.music = Button(o, "Music", Right, new Vector2(150f, 90f), new Vector2(-110f, 400f), UiColors.Green);
+        main.music = Button(o, "Music", Right, new Vector2(150f, 80f), new Vector2(-110f, 400f), UiColors.Green);
         main.musicImage = Icon(main.music.SceneObject, "Icon", Icons.SoundOn, Center, new Vector2(90f, 90f), Vector2.Zero);
         main.musicSprite = [Icons.SoundOn, Icons.SoundOff];
 
-        Label(o, "VibrateLabel", "Vibration", 44f, Left, new Vector2(300f, 70f), new Vector2(180f, 300f), UiColors.Ink, TextAlignment.Left, outline: false);
-        main.vibrate = Button(o, "Vibrate", Right, new Vector2(150f, 90f), new Vector2(-110f, 300f), UiColors.Green);
+        Label(o, "VibrateLabel", "Vibration", 44f, Left, new Vector2(300f, 70f), new Vector2(180f, 308f), UiColors.Ink, TextAlignment.Left, outline: false);
+        main.vibrate = Button(o, "Vibrate", Right, new Vector2(150f, 80f), new Vector2(-110f, 308f), UiColors.Green);
         main.vibrateImage = Icon(main.vibrate.SceneObject, "Icon", Icons.VibrateOn, Center, new Vector2(90f, 90f), Vector2.Zero);
         main.vibrateSprite = [Icons.VibrateOn, Icons.VibrateOff];
 
-        var options = OptionsTemplate.Build(o, 200f);
+        var options = OptionsTemplate.Build(o, 216f);
         options.controls = ControlsTemplate.Build(menu.Transform.Parent!.SceneObject);
         var ui = o.AddComponent<SettingsUI>();
         ui.settings = main.settings;

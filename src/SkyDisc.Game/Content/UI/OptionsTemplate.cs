@@ -10,7 +10,7 @@ namespace SkyDisc.Game.Content.UI;
 public static class OptionsTemplate
 {
     /// <summary>Height of one row of the settings panel.</summary>
-    public const float ROW = 100f;
+    public const float ROW = 92f;
 
     /// <summary>Adds the rows, the first at <paramref name="firstY"/> (from the panel's centre), going down.</summary>
     public static OptionsUI Build(SceneObject panel, float firstY)
@@ -23,7 +23,8 @@ public static class OptionsTemplate
         ui.textSize = Row(panel, "TextSize", "Text size", ref y);
         ui.musicVolume = Row(panel, "MusicVolume", "Music", ref y);
         ui.effectsVolume = Row(panel, "EffectsVolume", "Effects", ref y);
-        ui.controlsButton = Button(panel, "Controls", Center, new Vector2(480f, 90f), new Vector2(0f, y - 20f), UiColors.PanelBlue, "CONTROLS & HELP", 44f);
+        ui.fastForward = Row(panel, "FastForward", "Fast-forward", ref y);
+        ui.controlsButton = Button(panel, "Controls", Center, new Vector2(480f, 86f), new Vector2(0f, y - 16f), UiColors.PanelBlue, "CONTROLS & HELP", 44f);
         return ui;
     }
 
@@ -31,7 +32,7 @@ public static class OptionsTemplate
     private static Button Row(SceneObject panel, string name, string caption, ref float y)
     {
         Label(panel, name + "Label", caption, 40f, Left, new Vector2(300f, 70f), new Vector2(180f, y), UiColors.Ink, TextAlignment.Left, outline: false);
-        var b = Button(panel, name, Right, new Vector2(170f, 84f), new Vector2(-110f, y), UiColors.Teal, "100%", 42f);
+        var b = Button(panel, name, Right, new Vector2(170f, 78f), new Vector2(-110f, y), UiColors.Teal, "100%", 42f);
         y -= ROW;
         return b;
     }
