@@ -30,9 +30,11 @@ public sealed class PlayerOptions
     /// <summary>The key bindings as saved text (see the platform's bindings); empty = the defaults.</summary>
     public string keys = string.Empty;
 
-    public static readonly int[] METER_SPEEDS = [100, 75, 50];
-    public static readonly int[] TEXT_SIZES = [100, 125];
-    public static readonly int[] VOLUMES = [100, 75, 50, 25, 0];
+    public static ReadOnlySpan<int> METER_SPEEDS => [100, 75, 50];
+
+    public static ReadOnlySpan<int> TEXT_SIZES => [100, 125];
+
+    public static ReadOnlySpan<int> VOLUMES => [100, 75, 50, 25, 0];
 
     /// <summary>The meter's speed as a factor of its normal speed.</summary>
     public float MeterFactor() => meterSpeed / 100f;
@@ -48,13 +50,13 @@ public sealed class PlayerOptions
     }
 
     /// <summary>The step after <paramref name="value"/> in <paramref name="steps"/>, round to the first.</summary>
-    public static int Cycle(int[] steps, int value)
+    public static int Cycle(ReadOnlySpan<int> steps, int value)
     {
-        var i = Array.IndexOf(steps, value);
+        var i = steps.IndexOf(value);
         return steps[(i + 1) % steps.Length];
     }
 
-    private static int Nearest(int[] steps, int value)
+    private static int Nearest(ReadOnlySpan<int> steps, int value)
     {
         var best = steps[0];
         foreach (var s in steps)

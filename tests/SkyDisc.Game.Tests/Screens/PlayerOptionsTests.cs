@@ -51,6 +51,21 @@ public class PlayerOptionsTests
         Assert.Equal(UiColors.Gold, next.Ui.igui.coinText.Color);
     }
 
+    [Theory]
+    [InlineData("{\"levelPlayer\":3}", 100, 100, 100)]
+    [InlineData("{\"options\":null}", 100, 100, 100)]
+    [InlineData("{\"options\":{\"meterSpeed\":60,\"textSize\":300,\"musicVolume\":-5}}", 50, 125, 0)]
+    [InlineData("{\"options\":{\"meterSpeed\":75,\"keys\":null}}", 75, 100, 100)]
+    public void Options_from_an_older_or_edited_save_come_back_on_the_allowed_steps(string saved, int meter, int text, int music)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(UserData.KEY, saved);
+
+        var o = UserData.Load(store).options;
+
+        Assert.Equal((meter, text, music, string.Empty), (o.meterSpeed, o.textSize, o.musicVolume, o.keys));
+    }
+
     [Fact]
     public void A_key_is_rebound_and_saved_and_a_key_taken_twice_is_refused_with_a_message()
     {
