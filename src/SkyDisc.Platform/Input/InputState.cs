@@ -122,6 +122,17 @@ public sealed class InputState
     /// <summary>The action's key went down this frame (never while a rebinding waits for its key).</summary>
     public bool ActionPressed(InputAction action) => !CapturingKey && WasKeyPressed(Bindings[action]);
 
+    /// <summary>The key or d-pad button that makes <paramref name="move"/> is still held down.</summary>
+    public bool IsFocusMoveHeld(FocusMove move) => !CapturingKey && move switch
+    {
+        FocusMove.Next or FocusMove.Previous => IsKeyDown(Bindings[InputAction.Next]),
+        FocusMove.Up => IsKeyDown(Bindings[InputAction.Up]) || IsPadDown(PadButton.DpadUp),
+        FocusMove.Down => IsKeyDown(Bindings[InputAction.Down]) || IsPadDown(PadButton.DpadDown),
+        FocusMove.Left => IsKeyDown(Bindings[InputAction.Left]) || IsPadDown(PadButton.DpadLeft),
+        FocusMove.Right => IsKeyDown(Bindings[InputAction.Right]) || IsPadDown(PadButton.DpadRight),
+        _ => false,
+    };
+
     /// <summary>The action's key is down.</summary>
     public bool ActionHeld(InputAction action) => !CapturingKey && IsKeyDown(Bindings[action]);
 

@@ -15,6 +15,12 @@ public sealed partial class UiSystem
     private Button? _focusPressed;
     private int _focusItem = -1;
     private Comparison<Button>? _readingOrder;
+    private FocusMove _heldMove;
+    private float _heldFor;
+
+    /// <summary>Real seconds a focus key is held before it repeats, and between repeats.</summary>
+    private const float RepeatDelay = 0.45f;
+    private const float RepeatEvery = 0.12f;
 
     /// <summary>The button with the focus, or null when no focus is shown.</summary>
     public Button? Focused => _focus is { IsDestroyed: false, IsActiveAndEnabled: true } f ? f : null;
@@ -25,14 +31,15 @@ public sealed partial class UiSystem
     /// <summary>Puts the focus on a button (or clears it with null).</summary>
     public void SetFocus(Button? button) => _focus = button;
 
-    private void ProcessFocus(InputState input)
+    private void ProcessFocus(InputState input, float realSeconds)
     {
+        var move = Repeat(input, realSeconds);
         if (input.PointerDown && !input.PressFromKeys)
         {
             _focus = null;
         }
 
-        if (_focus is not null || input.FocusMove != FocusMove.None)
+        if (_focus is not null || move != FocusMove.None)
         {
             CollectFocusables();
             if (_focus is not null && !_focusables.Contains(_focus))
@@ -40,9 +47,9 @@ public sealed partial class UiSystem
                 _focus = null;
             }
 
-            if (input.FocusMove != FocusMove.None)
+            if (move != FocusMove.None)
             {
-                MoveFocus(input.FocusMove);
+                MoveFocus(move);
             }
         }
 
@@ -62,6 +69,32 @@ public sealed partial class UiSystem
 
         input.FocusShown = Focused is not null;
         _focusItem = FocusItemIndex();
+    }
+
+    // A focus move held down repeats, as text cursors do: after a pause, then steadily.
+    private FocusMove Repeat(InputState input, float realSeconds)
+    {
+        if (input.FocusMove != FocusMove.None)
+        {
+            _heldMove = input.FocusMove;
+            _heldFor = 0f;
+            return input.FocusMove;
+        }
+
+        if (_heldMove == FocusMove.None || !input.IsFocusMoveHeld(_heldMove))
+        {
+            _heldMove = FocusMove.None;
+            return FocusMove.None;
+        }
+
+        _heldFor += realSeconds;
+        if (_heldFor < RepeatDelay)
+        {
+            return FocusMove.None;
+        }
+
+        _heldFor -= RepeatEvery;
+        return _heldMove;
     }
 
     private void MoveFocus(FocusMove move)

@@ -65,7 +65,9 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Routes this frame's pointer to the widgets (runs before the frame callbacks).</summary>
-    public void ProcessPointer(InputState input)
+    /// <param name="input">This frame's input.</param>
+    /// <param name="realSeconds">Real seconds since the last frame: a held arrow repeats its focus move on real time.</param>
+    public void ProcessPointer(InputState input, float realSeconds = 0f)
     {
         if (_screen is null)
         {
@@ -107,7 +109,7 @@ public sealed partial class UiSystem
             released.PointerReleased(inside);
         }
 
-        ProcessFocus(input);
+        ProcessFocus(input, realSeconds);
     }
 
     /// <summary>Lays every canvas out for a window of the given size and rebuilds the draw list.</summary>

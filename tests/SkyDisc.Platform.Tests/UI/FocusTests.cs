@@ -67,6 +67,36 @@ public class FocusTests
         Assert.Equal(focused, s.F.Scene.Ui.FocusHighlight?.Graphic.Name);
     }
 
+    [Fact]
+    public void A_held_tab_repeats_after_a_pause_on_real_time()
+    {
+        var s = new Screen();
+        var moves = 0;
+        string? last = null;
+        s.F.Host.HoldKey(Key.Tab);
+        for (var frame = 1; frame <= 30; frame++)
+        {
+            s.F.Host.Step();
+            if (s.Focused != last)
+            {
+                moves++;
+                last = s.Focused;
+            }
+
+            if (frame == 12)
+            {
+                // 0.4 s: still only the press itself.
+                Assert.Equal(1, moves);
+            }
+        }
+
+        // One second: the press, then a repeat every 0.12 s from 0.45 s on.
+        Assert.InRange(moves, 5, 7);
+        s.F.Host.ReleaseKey(Key.Tab);
+        s.F.Host.RunFrames(10);
+        Assert.Equal(last, s.Focused);
+    }
+
     [Theory]
     [InlineData("enter")]
     [InlineData("pad")]
