@@ -15,7 +15,8 @@ namespace SkyDisc.Bench.Throws;
 /// <summary>
 /// Plays throws headless with the autoplay driver on a saved record with the given levels (the first-throw
 /// tutorial marked done), one JSON line per throw, then a summary line. <c>--alloc-report</c> adds one line per
-/// allocating source during flight (before the summary); <c>--alloc-limit B</c> fails the run when flight frames
+/// allocating source during flight (before the summary), counted after the first <c>--warmup N</c> throws (10 when
+/// more than ten are played); <c>--alloc-limit B</c> fails the run when flight frames
 /// allocate more than B bytes on average.
 /// </summary>
 public static class ThrowsBench
@@ -25,6 +26,8 @@ public static class ThrowsBench
     public static int Run(string[] args)
     {
         var count = Arg(args, "--count", 5);
+        // The first throws meet every tile, effect and pool for the first time; flights after them are the steady state.
+        var warmup = Math.Clamp(Arg(args, "--warmup", count > 10 ? 10 : 0), 0, Math.Max(0, count - 1));
         var seed = Arg(args, "--seed", 1);
         var store = new MemorySettingsStore();
         var record = new UserData
@@ -96,7 +99,7 @@ public static class ThrowsBench
                 report?.EndFrame(after);
                 var used = after - bytes - (report?.Overhead ?? 0);
                 frameMs.Add(sw.Elapsed.TotalMilliseconds);
-                if (inFlight && gm.isGameStarted && !gm.isGameEnded)
+                if (inFlight && gm.isGameStarted && !gm.isGameEnded && n >= warmup)
                 {
                     flightBytes += used;
                     flightFrames++;

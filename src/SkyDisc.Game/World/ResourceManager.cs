@@ -22,6 +22,12 @@ public sealed class ResourceManager : Component
     public const string ENVIRONMENT_PATH = "Prefabs/Environment/";
     public const string PARTICLE_PATH = "Prefabs/VFX/";
 
+    /// <summary>How long a one-shot effect stays, in seconds.</summary>
+    public const float HIT_SECONDS = 1f;
+
+    /// <summary>Hit bursts made during loading.</summary>
+    public const int HIT_POOL = 12;
+
     /// <summary>The current scene's ResourceManager, once it has been created.</summary>
     public static ResourceManager? Instance => Scene.Current?.Singletons.Get<ResourceManager>();
 
@@ -78,6 +84,8 @@ public sealed class ResourceManager : Component
         yield return PreLoader.Load(PREFAB_PATH, "Bomb", o => bomb = o, parentPlayer, false);
         bestSpriteScript = PreLoader.Get<SetBestSprite>(bestSprite);
         bestSpriteScript?.SetPos();
+        // Contacts come in quick runs on a skid; a few bursts made now keep a flight from building more.
+        ParticleManager.Instance?.Prewarm("Hit", HIT_POOL);
     }
 
     /// <summary>Places the bomb upright at <paramref name="pos"/> and arms it again.</summary>
@@ -132,7 +140,17 @@ public sealed class ResourceManager : Component
     public void StartParticle(string obj, Vector3 pos)
     {
         // A flash the player switched off is never made; nothing waits for it.
-        if (!Feedback.ParticleManager.IsFlash(obj) || Scene.Screen.MotionEffects)
+        if (ParticleManager.IsFlash(obj) && !Scene.Screen.MotionEffects)
+        {
+            return;
+        }
+
+        // Contacts come all through a flight: the particle manager shows a finished burst again instead of a new one.
+        if (ParticleManager.Instance is { } particles)
+        {
+            particles.InstantiateVFX(obj, pos, HIT_SECONDS);
+        }
+        else
         {
             StartRoutine(Particle(obj, pos));
         }
@@ -165,7 +183,7 @@ public sealed class ResourceManager : Component
         yield return Wait.PhysicsStep;
         made.Transform.Position = pos;
         yield return Wait.PhysicsStep;
-        yield return new WaitSeconds(1f);
+        yield return new WaitSeconds(HIT_SECONDS);
         made.Destroy();
     }
 }
