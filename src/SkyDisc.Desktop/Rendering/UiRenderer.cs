@@ -34,7 +34,19 @@ internal sealed class UiRenderer : IDisposable
         scene.Ui.Layout(width, height);
         _map = scene.Ui.Mapping;
         _textScale = Math.Clamp(scene.Ui.TextScale, 0.5f, 2f);
+        // World labels stay inside the 3D view: none spills into the bars.
+        var clip = worldView.X > 0f || worldView.Y > 0f || worldView.Width < width || worldView.Height < height;
+        if (clip)
+        {
+            Raylib.BeginScissorMode((int)worldView.X, (int)worldView.Y, (int)worldView.Width, (int)worldView.Height);
+        }
+
         DrawWorldLabels(scene, worldView);
+        if (clip)
+        {
+            Raylib.EndScissorMode();
+        }
+
         foreach (ref readonly var item in scene.Ui.DrawItems)
         {
             var tint = item.Graphic.Color * item.Graphic.StateTint;

@@ -92,10 +92,20 @@ public class WindowHabitsTests
             return rgba[i] < 8 && rgba[i + 1] < 8 && rgba[i + 2] < 8;
         }
 
-        // The game is 304 wide (540 × 9 / 16) in the middle; the bars either side are black from top to bottom.
+        // The game is 304 wide (540 × 9 / 16) in the middle; the bars either side are black all over, world
+        // labels included.
+        var lit = 0;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                lit += (x < 320 || x >= 640) && !Black(x, y) ? 1 : 0;
+            }
+        }
+
+        Assert.Equal(0, lit);
         foreach (var y in new[] { 5, 270, 534 })
         {
-            Assert.True(Black(10, y) && Black(w - 10, y), $"no bar at row {y}");
             Assert.False(Black(w / 2, y) && Black(w / 2 + 40, y), $"the middle is black at row {y}");
         }
     }
