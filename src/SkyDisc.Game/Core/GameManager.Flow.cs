@@ -18,6 +18,7 @@ public sealed partial class GameManager
     {
         DatabaseManager.Instance?.Init();
         userData = UserData.Load();
+        CheckStoreAtStart();
         PlayerSettings.Load(Scene, userData.options);
         ApplySky();
         isBouncing = true;
@@ -63,12 +64,17 @@ public sealed partial class GameManager
     {
         KZL.Log(distance);
         moneyGain = Economy.MoneyGain(distance);
-        Money = userData.money + moneyGain;
+        Money = Economy.AddCoins(userData.money, moneyGain);
     }
 
     public void LevelupPlayer()
     {
-        LevelPlayer = userData.levelPlayer + 1;
+        // The last level is the last one whose target fits in metres; there the player stays, with nothing to save.
+        if (userData.levelPlayer < Economy.MAX_PLAYER_LEVEL)
+        {
+            LevelPlayer = userData.levelPlayer + 1;
+        }
+
         UIManager.Instance?.igui?.LevelText(userData.levelPlayer);
     }
 
@@ -117,6 +123,17 @@ public sealed partial class GameManager
         yield return Wait.PhysicsStep;
 
         rm?.enviSpawner?.ResetEnvironment();
+
+        // The start block stays for the whole run; its coins and boosters come back at fresh heights for each
+        // throw, as the tiles laid ahead do, so a launch tile's item out of a player's reach does not stay so.
+        if (SpawnManager.Instance is { } start)
+        {
+            foreach (var tile in start.environmentHolder)
+            {
+                tile.ShowPickups();
+            }
+        }
+
         UpdateBestPosition();
 
         // The thrower, the disc, the meter and the in-game camera each put their own state back.
