@@ -34,14 +34,19 @@ public class KeyboardWindowTests
             key space
             # The result pays: wait for the coins to be saved.
             for i in $(seq 1 300); do saved 'money\\u0022:1[0-9][0-9][0-9],' && ! saved 'money\\u0022:1000,' && break; sleep 0.1; done
-            sleep 1.5
             echo "after the result: $(grep -o 'money[^,]*' '{{settings}}')"
-            key Tab
-            key Return
-            for i in $(seq 1 100); do saved 'bestDistance\\u0022:[1-9]' && break; sleep 0.1; done
-            sleep 2
+            # The result's buttons come in after its animation; a player who presses too early presses again.
+            for attempt in 1 2 3; do
+              sleep 2
+              key Tab
+              key Return
+              for i in $(seq 1 30); do saved 'bestDistance\\u0022:[1-9]' && break; sleep 0.1; done
+              saved 'bestDistance\\u0022:[1-9]' && break
+            done
+            echo "after the continue: $(grep -o 'bestDistance[^,]*' '{{settings}}')"
+            sleep 2.5
             key Escape
-            sleep 0.8
+            sleep 1
             key Tab
             key Tab
             key Return

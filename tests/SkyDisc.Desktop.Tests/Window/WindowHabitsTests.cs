@@ -93,9 +93,9 @@ public class WindowHabitsTests
         }
 
         // The game is 304 wide (540 × 9 / 16) in the middle; the bars either side are black all over, world
-        // labels included.
+        // labels included, below the HUD's header (a strip the screens may stretch across the whole window).
         var lit = 0;
-        for (var y = 0; y < h; y++)
+        for (var y = 80; y < h; y++)
         {
             for (var x = 0; x < w; x++)
             {
@@ -104,7 +104,7 @@ public class WindowHabitsTests
         }
 
         Assert.Equal(0, lit);
-        foreach (var y in new[] { 5, 270, 534 })
+        foreach (var y in new[] { 100, 270, 534 })
         {
             Assert.False(Black(w / 2, y) && Black(w / 2 + 40, y), $"the middle is black at row {y}");
         }

@@ -58,8 +58,8 @@ public class FastForwardTests
         Assert.False(normal.RanFast);
         Assert.True(fast.RanFast && fast.MarkShown);
         Assert.Equal((normal.Distance, normal.Money, normal.RestZ), (fast.Distance, fast.Money, fast.RestZ));
-        // The same physics steps of 0.02 s, three to a normal one's frame.
-        Assert.InRange(fast.Steps, normal.Steps - 2, normal.Steps + 2);
+        // The same physics steps of 0.02 s, give or take the last frame (five steps at 3x and 30 fps).
+        Assert.InRange(fast.Steps, normal.Steps - 1, normal.Steps + 6);
         Assert.InRange(fast.RealSeconds, normal.RealSeconds / 3.5, normal.RealSeconds / 2.5);
     }
 
@@ -76,8 +76,9 @@ public class FastForwardTests
     [Fact]
     public void No_fast_forward_in_flight_while_boosts_are_left()
     {
-        var kit = Boot(power: 10).StartSpin().ReleaseAt().RunUntilFlying();
+        var kit = Boot(power: 20).StartSpin().ReleaseAt().RunUntilFlying();
         kit.RunUntil(() => kit.Game.tapToBoost == 3, "the lock-on", 20f);
+        Assert.False(DiscScript.hit);
         kit.Host.HoldKey(Key.Space);
         kit.RunSeconds(0.5f);
         Assert.Equal(1f, kit.Scene.Time.TimeScale);
