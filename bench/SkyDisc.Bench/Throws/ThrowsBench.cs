@@ -3,6 +3,7 @@ using System.Globalization;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Flight;
 using SkyDisc.Game.Pickups;
 using SkyDisc.Game.Screens;
 using SkyDisc.Game.World;
@@ -25,6 +26,21 @@ public static class ThrowsBench
     public static int Run(string[] args)
     {
         var count = Arg(args, "--count", 5);
+
+        // --daily YYYY-MM-DD: every throw in that day's daily world.
+        DateOnly? daily = null;
+        var dailyAt = Array.IndexOf(args, "--daily");
+        if (dailyAt >= 0)
+        {
+            if (dailyAt + 1 >= args.Length || !DateOnly.TryParseExact(args[dailyAt + 1], "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+            {
+                Console.Error.WriteLine("--daily: expected a date as YYYY-MM-DD");
+                return 2;
+            }
+
+            daily = day;
+        }
+
         var seed = Arg(args, "--seed", 1);
         var store = new MemorySettingsStore();
         var record = new UserData
@@ -62,6 +78,11 @@ public static class ThrowsBench
         {
             Console.Error.WriteLine("the game did not reach the main screen");
             return 1;
+        }
+
+        if (daily is { } dailyDay)
+        {
+            DailyWorld.Instance?.Begin(dailyDay);
         }
 
         var report = args.Contains("--alloc-report") ? new AllocReport() : null;
@@ -137,7 +158,7 @@ public static class ThrowsBench
         var summary = string.Create(CultureInfo.InvariantCulture,
             $"{{\"throws\":{player.Records.Count},\"frame_ms_p50\":{Pct(frameMs, 0.5):0.000},\"frame_ms_p99\":{Pct(frameMs, 0.99):0.000},"
             + $"\"alloc_bytes_per_frame\":{(flightFrames == 0 ? 0 : flightBytes / (double)flightFrames):0.0},\"peak_mb\":{peakMb:0.0},"
-            + $"\"tiles_active_max\":{tilesMax},\"tiles_made\":{EnviPooling.Instance?.item.Count ?? 0},{AdFields()}}}");
+            + $"\"tiles_active_max\":{tilesMax},\"tiles_made\":{EnviPooling.Instance?.item.Count ?? 0},{AdFields()}{DailyField(daily)}}}");
         Console.WriteLine(summary);
         var perFrame = flightFrames == 0 ? 0 : flightBytes / (double)flightFrames;
         var limit = Arg(args, "--alloc-limit", -1);
@@ -151,8 +172,17 @@ public static class ThrowsBench
         return failures == 0 ? 0 : 1;
     }
 
-    private static string Line(ThrowRecord r) => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"throw\":{r.Index + 1},\"distance_m\":{r.DistanceM},\"coins_credited\":{r.CoinsCredited},\"boosts_used\":{r.BoostsUsed},\"frames\":{r.Frames}}}");
+    // The coins credited are the throw's own: the result's distance coins plus what props and pickups paid in flight.
+    private static string Line(ThrowRecord r)
+    {
+        var b = ThrowRecorder.Existing?.Last;
+        var credited = b?.CoinsCredited ?? r.CoinsCredited;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{{\"throw\":{r.Index + 1},\"distance_m\":{r.DistanceM},\"coins_credited\":{credited},\"boosts_used\":{r.BoostsUsed},\"frames\":{r.Frames},\"breakdown\":{b?.ToJson() ?? "{}"}}}");
+    }
+
+    private static string DailyField(DateOnly? daily) =>
+        daily is { } d ? ",\"daily\":\"" + d.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + "\"" : string.Empty;
 
     private static string AdFields()
     {

@@ -15,7 +15,9 @@ public sealed class Collectible : FloatingPickup
         if (GameManager.Instance is { } gm)
         {
             var record = gm.userData;
-            record.money += PickupRules.CoinValue(record.levelPlayer);
+            var coins = PickupRules.CoinValue(record.levelPlayer);
+            record.money += coins;
+            Flight.ThrowRecorder.Existing?.PickupCoins(coins);
             // Saved at the end of this frame: a throw can end with the window closed, before the result's save.
             gm.RequestSave();
         }

@@ -44,6 +44,7 @@ public static class MainMenuTemplate
         main.freeBoost = free.SceneObject;
 
         BuildSettingsPanel(menu, main);
+        BeyondTemplates.MainExtras(menu);
         return main;
     }
 
