@@ -85,7 +85,11 @@ public static class Program
         {
             if (options.Autoplay)
             {
-                host.Autoplayer = new AutoPlayer(scene, options.Seed) { WatchVideos = true };
+                host.Autoplayer = new AutoPlayer(scene, options.Seed)
+                {
+                    WatchVideos = true,
+                    WatchReplays = Environment.GetEnvironmentVariable("SKYDISC_AUTOPLAY_REPLAY") == "1",
+                };
             }
 
             if (ScreenPeek.Requested is { Length: > 0 } peek)

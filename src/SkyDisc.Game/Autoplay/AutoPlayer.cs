@@ -33,6 +33,7 @@ public sealed class AutoPlayer
     private double hintSeen = -1;
     private bool awaitingMain;
     private bool offerTaken;
+    private bool replayWatched;
     private bool reviveTaken;
     private bool reviveSeen;
     private bool upgradeOfferTaken;
@@ -46,6 +47,9 @@ public sealed class AutoPlayer
 
     /// <summary>Takes every video offer it sees and watches each video to the end; otherwise it skips them.</summary>
     public bool WatchVideos { get; set; }
+
+    /// <summary>Watches the instant replay on each result screen before going on (the demo's showing off).</summary>
+    public bool WatchReplays { get; set; }
 
     /// <summary>The pointer is down for the coming frame.</summary>
     public bool Held { get; private set; }
@@ -174,6 +178,7 @@ public sealed class AutoPlayer
     {
         recorded = false;
         offerTaken = false;
+        replayWatched = false;
         reviveTaken = false;
         reviveSeen = false;
         upgradeOfferTaken = false;
@@ -262,6 +267,20 @@ public sealed class AutoPlayer
             throwStartFrame = -1;
             Pause(0.8f);
             return;
+        }
+
+        if (Screens.ReplayPlayer.Existing is { IsPlaying: true })
+        {
+            return;
+        }
+
+        if (WatchReplays && !replayWatched)
+        {
+            replayWatched = true;
+            if (TapButton(ui.resultUI, "Replay"))
+            {
+                return;
+            }
         }
 
         if (WatchVideos && !offerTaken)

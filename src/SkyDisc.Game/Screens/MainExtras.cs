@@ -13,6 +13,9 @@ public sealed class MainExtras : Component
     public Button? daily;
     public TextLabel? dailyCaption;
     public TextLabel? dailyInfo;
+
+    /// <summary>Shown on the achievements button while a reward waits to be claimed.</summary>
+    public SceneObject? claimBadge;
     private Action? refresh;
 
     protected override void OnCreated()
@@ -31,6 +34,15 @@ public sealed class MainExtras : Component
         }
 
         Refresh();
+    }
+
+    protected override void OnFrame()
+    {
+        var due = QuestTracker.Existing?.HasClaimable() ?? false;
+        if (claimBadge is not null && claimBadge.ActiveSelf != due)
+        {
+            claimBadge.SetActive(due);
+        }
     }
 
     /// <summary>Switches the next throws to today's daily world, or back.</summary>

@@ -59,7 +59,7 @@ public sealed class QuestToast : Component
 
         if (reward is not null)
         {
-            reward.Text = "Reward: " + item.Reward;
+            reward.Text = item.Reward + " - claim it under GOALS";
         }
 
         strip?.SetActive(true);

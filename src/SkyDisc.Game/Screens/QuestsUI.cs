@@ -17,13 +17,34 @@ public sealed class QuestsUI : Component
         public TextLabel? count;
         public TextLabel? reward;
         public Slider? bar;
+        public Button? claim;
+
+        /// <summary>The table id the row shows.</summary>
+        public string id = string.Empty;
     }
 
     public Row[] rows = [];
     public TextLabel? title;
     public Button? close;
 
-    protected override void OnCreated() => close?.AddListener(Close);
+    protected override void OnCreated()
+    {
+        close?.AddListener(Close);
+        foreach (var row in rows)
+        {
+            row.claim?.AddListener(() => Claim(row));
+        }
+    }
+
+    private void Claim(Row row)
+    {
+        if (QuestTracker.Existing?.Claim(row.id) == true)
+        {
+            Feedback.AudioManager.Instance?.PlayUpgradeSound();
+        }
+
+        Fill();
+    }
 
     protected override void OnEnabled() => Fill();
 
@@ -46,13 +67,15 @@ public sealed class QuestsUI : Component
             foreach (var q in QuestRules.QuestsOf(db.dailyQuests, today))
             {
                 var done = book.questDay == QuestRules.DayKey(today) && book.questsDone.Contains(q.id);
-                Set(n++, "Today: " + q.name, done ? QuestRules.Target(q.value) : QuestRules.Progress(q, book), QuestRules.Target(q.value), q.reward, done);
+                Set(n++, q.id, "Today: " + q.name, done ? QuestRules.Target(q.value) : QuestRules.Progress(q, book), QuestRules.Target(q.value), q.reward,
+                    done, done && !book.questsClaimed.Contains(q.id));
             }
 
             var login = QuestRules.LoginEntry(db.dailyLogins, Math.Max(1, book.streak));
             if (login is not null)
             {
-                Set(n++, "Daily login: " + login.name, 1, 1, login.reward, book.loginPaid == login.id);
+                var due = book.loginDue == login.id;
+                Set(n++, login.id, "Daily login: " + login.name, 1, 1, login.reward, true, due);
             }
 
             foreach (var a in db.achievements.c ?? [])
@@ -64,7 +87,7 @@ public sealed class QuestsUI : Component
 
                 var done = book.achieved.Contains(a.id);
                 var target = QuestRules.Target(a.value);
-                Set(n++, a.name, done ? target : QuestRules.Progress(a, book), target, a.reward, done);
+                Set(n++, a.id, a.name, done ? target : QuestRules.Progress(a, book), target, a.reward, done, done && !book.claimed.Contains(a.id));
             }
         }
 
@@ -74,7 +97,7 @@ public sealed class QuestsUI : Component
         }
     }
 
-    private void Set(int i, string name, int progress, int target, string reward, bool done)
+    private void Set(int i, string id, string name, int progress, int target, string reward, bool done, bool claimable)
     {
         if (i >= rows.Length)
         {
@@ -82,7 +105,9 @@ public sealed class QuestsUI : Component
         }
 
         var row = rows[i];
+        row.id = id;
         row.root?.SetActive(true);
+        row.claim?.SceneObject.SetActive(claimable);
         if (row.name is not null)
         {
             row.name.Text = name;
@@ -91,7 +116,7 @@ public sealed class QuestsUI : Component
         var shown = Math.Clamp(progress, 0, target);
         if (row.count is not null)
         {
-            row.count.Text = done ? "DONE" : string.Create(CultureInfo.InvariantCulture, $"{shown}/{target}");
+            row.count.Text = claimable ? string.Empty : done ? "DONE" : string.Create(CultureInfo.InvariantCulture, $"{shown}/{target}");
         }
 
         if (row.reward is not null)

@@ -60,7 +60,7 @@ public sealed class GameKit
     /// the game's own frame rate unless <paramref name="frameRate"/> asks for another.
     /// </summary>
     public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE, int? frameRate = null,
-        AdNetworkSettings? ads = null)
+        AdNetworkSettings? ads = null, Func<DateOnly>? today = null)
     {
         var events = new MemoryAnalyticsSink();
         var scene = GameBoot.Boot(new GameBootOptions
@@ -72,6 +72,7 @@ public sealed class GameKit
             DebugBuild = true,
             InlineServiceChecks = true,
             MobileAnalyticsStatus = mobileStatus,
+            LocalDate = today,
             Ads = ads is null ? null : new LocalAdNetwork(ads with { WaitForDelivery = true }),
         });
         var audio = new RecordingAudioBackend(scene.Time);

@@ -63,6 +63,7 @@ public static class BeyondTemplates
                 bar = Bar(row, "Bar", BottomLeft, new Vector2(700f, 30f), new Vector2(360f, 22f), UiColors.Green),
                 count = Label(row, "Count", "", 28f, BottomRight, new Vector2(190f, 40f), new Vector2(-100f, 22f), UiColors.Ink, TextAlignment.Right, outline: false),
             };
+            rows[i].claim = Button(row, "Claim", BottomRight, new Vector2(180f, 56f), new Vector2(-95f, 30f), UiColors.Orange, "CLAIM", 32f);
         }
 
         ui.rows = rows;
@@ -90,10 +91,15 @@ public static class BeyondTemplates
         var trophies = Button(menu, "Trophies", TopRight, new Vector2(150f, 150f), new Vector2(-110f, -1100f), UiColors.Gold, "*", 110f, ImageShape.Circle);
         Label(trophies.SceneObject, "Caption", "GOALS", 40f, Bottom, new Vector2(200f, 50f), new Vector2(0f, -24f));
         extras.trophies = trophies;
-        var daily = Button(menu, "Daily", TopLeft, new Vector2(300f, 110f), new Vector2(190f, -620f), UiColors.Orange, "DAILY", 48f);
+        var badge = Box(trophies.SceneObject, "ClaimBadge", TopRight, new Vector2(52f, 52f), new Vector2(-10f, -10f), UiColors.Red, ImageShape.Circle);
+        badge.RaycastTarget = false;
+        Label(badge.SceneObject, "Mark", "!", 44f, Center, new Vector2(52f, 52f), Vector2.Zero);
+        badge.SceneObject.SetActive(false);
+        extras.claimBadge = badge.SceneObject;
+        var daily = Button(menu, "Daily", TopLeft, new Vector2(250f, 90f), new Vector2(165f, -1290f), UiColors.Orange, "DAILY", 44f);
         extras.daily = daily;
         extras.dailyCaption = daily.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<TextLabel>();
-        var info = Label(menu, "DailyInfo", "", 36f, TopLeft, new Vector2(420f, 100f), new Vector2(250f, -730f), align: TextAlignment.Left);
+        var info = Label(menu, "DailyInfo", "", 32f, TopLeft, new Vector2(420f, 90f), new Vector2(250f, -1390f), align: TextAlignment.Left);
         info.SceneObject.SetActive(false);
         extras.dailyInfo = info;
     }

@@ -30,8 +30,11 @@ public sealed class QuestBook
     /// <summary>The highest player level seen.</summary>
     public int level;
 
-    /// <summary>Achievements completed and paid, by id.</summary>
+    /// <summary>Achievements completed, by id.</summary>
     public List<string> achieved = new();
+
+    /// <summary>Achievements whose reward the player has claimed, by id.</summary>
+    public List<string> claimed = new();
 
     /// <summary>The local day the quest counters below belong to.</summary>
     public string questDay = string.Empty;
@@ -42,11 +45,14 @@ public sealed class QuestBook
     public int dayBounce;
     public int dayMoney;
 
-    /// <summary>Quests of <see cref="questDay"/> completed and paid, by id.</summary>
+    /// <summary>Quests of <see cref="questDay"/> completed, by id.</summary>
     public List<string> questsDone = new();
 
-    /// <summary>The daily-login entry paid on <see cref="lastDay"/>.</summary>
-    public string loginPaid = string.Empty;
+    /// <summary>Quests of <see cref="questDay"/> whose reward the player has claimed, by id.</summary>
+    public List<string> questsClaimed = new();
+
+    /// <summary>The daily-login entry of <see cref="lastDay"/>, waiting to be claimed; empty once claimed.</summary>
+    public string loginDue = string.Empty;
 
     // What was last seen of the progress record, so that rises can be counted; -1 before the first look.
     public int seenSkins = -1;
@@ -71,9 +77,11 @@ public sealed class QuestBook
 
         book.achieved ??= new();
         book.questsDone ??= new();
+        book.claimed ??= new();
+        book.questsClaimed ??= new();
         book.lastDay ??= string.Empty;
         book.questDay ??= string.Empty;
-        book.loginPaid ??= string.Empty;
+        book.loginDue ??= string.Empty;
         return book;
     }
 

@@ -66,6 +66,7 @@ public static class QuestRules
         b.questDay = key;
         b.dayHits = b.dayEagles = b.dayThrows = b.dayPower = b.dayBounce = b.dayMoney = 0;
         b.questsDone.Clear();
+        b.questsClaimed.Clear();
         return true;
     }
 

@@ -3,9 +3,10 @@ using SkyDisc.Game.Core;
 namespace SkyDisc.Game.Services.Quests;
 
 /// <summary>
-/// Plays the shipped achievement, daily-quest and daily-login tables: counts from play, saves the counts, pays each
-/// reward once with a toast. Rewards are paid only between throws (on the main screen or once the result has
-/// credited the throw), so a throw's own coins stay as the result shows them.
+/// Plays the shipped achievement, daily-quest and daily-login tables: counts from play and saves the counts;
+/// a completion shows a toast and its reward waits on the achievements screen until the player claims it, once.
+/// Nothing is paid unasked, so a player who never opens the screen plays exactly as before. Completions are
+/// looked at between throws only (the main screen, or the result once it has credited the throw).
 /// </summary>
 public sealed class QuestTracker : SingletonComponent<QuestTracker>
 {
@@ -19,10 +20,13 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
 
     public QuestBook Book => book;
 
-    /// <summary>Completions shown so far (for the toast and the tests).</summary>
+    /// <summary>Completions announced so far.</summary>
     public int Completions { get; private set; }
 
-    /// <summary>Told the title and reward text of each completion.</summary>
+    /// <summary>Rewards paid so far.</summary>
+    public int Claims { get; private set; }
+
+    /// <summary>Told the title and reward text of each completion (and of each new day's login entry).</summary>
     public event Action<string, string>? completed;
 
     protected override void OnStarted()
@@ -65,28 +69,100 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
 
         RollDay();
         Observe(gm);
-        if (SafeToPay(gm))
+        if (SafeToLook(gm))
         {
             if (QuestRules.Login(book, checkedDay))
             {
                 dirty = true;
                 var entry = QuestRules.LoginEntry(db.dailyLogins, book.streak);
+                book.loginDue = entry?.id ?? string.Empty;
                 if (entry is not null)
                 {
-                    book.loginPaid = entry.id;
-                    Pay(gm, entry.name, entry.reward);
+                    Announce(entry.name, entry.reward);
                 }
             }
 
-            PayCompleted(gm, db);
+            LookForCompletions(db);
         }
 
         if (dirty)
         {
             dirty = false;
-            book.Store(Scene.Settings);
-            gm.RequestSave();
+            Save(gm);
         }
+    }
+
+    /// <summary>True when something completed waits to be claimed.</summary>
+    public bool HasClaimable()
+    {
+        if (book.loginDue.Length > 0)
+        {
+            return true;
+        }
+
+        foreach (var id in book.achieved)
+        {
+            if (!book.claimed.Contains(id))
+            {
+                return true;
+            }
+        }
+
+        foreach (var id in book.questsDone)
+        {
+            if (!book.questsClaimed.Contains(id))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Pays the reward of a completed achievement, today's quest or today's login entry, once; false otherwise.</summary>
+    public bool Claim(string id)
+    {
+        var gm = GameManager.Instance;
+        var db = DatabaseManager.Instance;
+        if (gm is null || db is null || string.IsNullOrEmpty(id))
+        {
+            return false;
+        }
+
+        string? reward = null;
+        if (book.achieved.Contains(id) && !book.claimed.Contains(id) && db.achievements.GetAchievementByID(id) is { } a)
+        {
+            book.claimed.Add(id);
+            reward = a.reward;
+        }
+        else if (book.questsDone.Contains(id) && !book.questsClaimed.Contains(id) && db.dailyQuests.GetDailyQuestByID(id) is { } q)
+        {
+            book.questsClaimed.Add(id);
+            reward = q.reward;
+        }
+        else if (book.loginDue == id && db.dailyLogins.GetDailyLoginByID(id) is { } d)
+        {
+            book.loginDue = string.Empty;
+            reward = d.reward;
+        }
+
+        if (reward is null)
+        {
+            return false;
+        }
+
+        Pay(gm, reward);
+        Claims++;
+        // The book and the coins go out in the same save.
+        Save(gm);
+        return true;
+    }
+
+    private void Save(GameManager gm)
+    {
+        dirty = false;
+        book.Store(Scene.Settings);
+        gm.RequestSave();
     }
 
     private void RollDay()
@@ -102,7 +178,7 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
     }
 
     // Between throws: the main screen ready for a throw, or the result screen after it credited the coins.
-    private static bool SafeToPay(GameManager gm)
+    private static bool SafeToLook(GameManager gm)
     {
         var ui = UIManager.Instance;
         if (ui is null || ui.loadingUI is { ActiveSelf: true })
@@ -117,15 +193,7 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
     private void Observe(GameManager gm)
     {
         var data = gm.userData;
-        var owned = 0;
-        if (data.savedSkin is { } skins)
-        {
-            foreach (var s in skins)
-            {
-                owned += s == 1 ? 1 : 0;
-            }
-        }
-
+        var owned = Owned(data);
         if (data.savedSkin is not null)
         {
             if (book.seenSkins >= 0 && owned > book.seenSkins)
@@ -147,6 +215,17 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
         }
     }
 
+    private static int Owned(UserData data)
+    {
+        var owned = 0;
+        foreach (var s in data.savedSkin ?? [])
+        {
+            owned += s == 1 ? 1 : 0;
+        }
+
+        return owned;
+    }
+
     private void Rise(ref int seen, int level, ref int count)
     {
         if (seen == level)
@@ -163,7 +242,7 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
         dirty = true;
     }
 
-    private void PayCompleted(GameManager gm, DatabaseManager db)
+    private void LookForCompletions(DatabaseManager db)
     {
         foreach (var a in db.achievements.c ?? [])
         {
@@ -172,7 +251,7 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
             {
                 book.achieved.Add(a.id);
                 dirty = true;
-                Pay(gm, a.name, a.reward);
+                Announce(a.name, a.reward);
             }
         }
 
@@ -182,12 +261,19 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
             {
                 book.questsDone.Add(q.id);
                 dirty = true;
-                Pay(gm, q.name, q.reward);
+                Announce(q.name, q.reward);
             }
         }
     }
 
-    private void Pay(GameManager gm, string title, string rewardText)
+    private void Announce(string title, string reward)
+    {
+        Completions++;
+        completed?.Invoke(title, reward);
+    }
+
+    /// <summary>Pays a reward now; returns what was paid, as the player reads it.</summary>
+    private string Pay(GameManager gm, string rewardText)
     {
         var reward = Reward.Parse(rewardText);
         var ui = UIManager.Instance;
@@ -208,14 +294,13 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
                 {
                     gm.Money = gm.userData.money + Reward.SKIN_OWNED_COINS;
                     ui?.igui?.CoinText(gm.userData.money);
-                    rewardText = Reward.SKIN_OWNED_COINS + " coins (skin already owned)";
+                    return Reward.SKIN_OWNED_COINS + " coins (skin already owned)";
                 }
 
                 break;
         }
 
-        Completions++;
-        completed?.Invoke(title, rewardText);
+        return rewardText;
     }
 
     private bool GrantSkyBlueSkin(GameManager gm, UIManager? ui)
@@ -225,12 +310,12 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
         {
             if (skins[i].skinProperty.Name == Reward.SKY_BLUE_SKIN && ui?.skinScript is { } shop && shop.Grant(i))
             {
-                book.seenSkins = Math.Max(0, book.seenSkins) + 1;
+                // A skin given is not one bought.
+                book.seenSkins = Owned(gm.userData);
                 return true;
             }
         }
 
-        _ = gm;
         return false;
     }
 }
