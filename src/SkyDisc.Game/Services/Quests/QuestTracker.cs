@@ -55,7 +55,8 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
         book.hits += hits;
         book.dayHits += hits;
         book.farthest = Math.Max(book.farthest, distance);
-        dirty = true;
+        // Stored now, so the result's own save of the coins carries it.
+        book.Store(Scene.Settings);
     }
 
     protected override void OnFrame()
@@ -85,10 +86,12 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
             LookForCompletions(db);
         }
 
+        // Counts ride along with the next save of the progress record: what they count (a level, a purchase,
+        // a throw's result) saves itself, and a count lost to a crash is found again from that record.
         if (dirty)
         {
             dirty = false;
-            Save(gm);
+            book.Store(Scene.Settings);
         }
     }
 
