@@ -239,6 +239,7 @@ internal sealed class DesktopHost : IDisposable
 
         _ui!.Draw(_scene, w, h);
         _ads!.Draw(_scene.Devices.Ads, w, h, _scene.Time.RealTime);
+        (_scene.Devices.ScreenCapture as WindowCapture)?.Serve();
         Raylib.EndDrawing();
     }
 

@@ -18,12 +18,15 @@ internal sealed class DesktopOptions
     /// <summary>Frames to render before the screenshot is taken (with --screenshot).</summary>
     public int Frames { get; private set; } = 60;
 
-    /// <summary>"game" (the default) or "demo", the renderer's test scene.</summary>
+    /// <summary>"game" (the default), "ball" (the game with the debug ball throw), or "demo", the renderer's test scene.</summary>
     public string Scene { get; private set; } = "game";
 
     public string? BenchFile { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    /// <summary>Root address of another cross-promotion server; null serves the built-in demo feed.</summary>
+    public string? PromoFeed { get; private set; }
 
     /// <summary>How the ad network behaves (--ads fill=..,latency=..,failure=..; --no-ads: nothing ever fills).</summary>
     public SkyDisc.Platform.Ads.AdNetworkSettings Ads { get; private set; } = new();
@@ -41,7 +44,7 @@ internal sealed class DesktopOptions
     public bool CheckContent { get; private set; }
 
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|demo] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--sound-check [quick|full]] [--reminder-hours X] [--check-content]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|ball|demo] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--sound-check [quick|full]] [--reminder-hours X] [--check-content]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -112,9 +115,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--scene":
                     var scene = Next();
-                    if (scene is not ("demo" or "game") && !(scene is { Length: > 6 } && scene.StartsWith("world:", StringComparison.Ordinal)))
+                    if (scene is not ("demo" or "game" or "ball") && !(scene is { Length: > 6 } && scene.StartsWith("world:", StringComparison.Ordinal)))
                     {
-                        error = $"unknown scene '{scene}' (known: game, demo, world:start|city|farm|forest|desert|mountain|flight)";
+                        error = $"unknown scene '{scene}' (known: game, ball, demo, world:start|city|farm|forest|desert|mountain|flight)";
                         return null;
                     }
 
@@ -132,6 +135,17 @@ internal sealed class DesktopOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--promo-feed":
+                    var feed = Next();
+                    if (!Uri.TryCreate(feed, UriKind.Absolute, out var feedUri) || feedUri.Scheme is not ("http" or "https") ||
+                        feedUri.Host.Length == 0 || !string.IsNullOrEmpty(feedUri.Query) || feed!.Any(char.IsControl))
+                    {
+                        error = "--promo-feed needs the server's http or https address, e.g. http://127.0.0.1:8080";
+                        return null;
+                    }
+
+                    o.PromoFeed = feed!.TrimEnd('/');
                     break;
                 case "--ads":
                     var ads = SkyDisc.Platform.Ads.AdNetworkSettings.Parse(Next() ?? string.Empty, o.Ads, out var adsError);

@@ -2,15 +2,19 @@ using System.Diagnostics;
 using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Demo;
 using SkyDisc.Desktop.Devices;
+using SkyDisc.Desktop.Promo;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
+using SkyDisc.Game.Content.Ball;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Dev;
 using SkyDisc.Platform.Ads;
 using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Diagnostics;
+using SkyDisc.Platform.Net;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.Storage;
+using SkyDisc.Platform.Video;
 
 namespace SkyDisc.Desktop;
 
@@ -42,7 +46,21 @@ public static class Program
 
         var dataDir = DataFolder.Resolve(options.DataDir);
         var log = new LogSink { Echo = Console.Out };
-        var playing = options.Scene == "game";
+        var playing = options.Scene is "game" or "ball";
+        using var demoFeed = playing && options.PromoFeed is null ? StartDemoFeed(log) : null;
+        var shake = new ScreenShake();
+        void Devices(DeviceServices d)
+        {
+            d.Vibrator = shake;
+            d.UrlOpener = new DesktopUrlOpener(log);
+            d.Share = new PicturesShareService(log, fallback: dataDir, openFolder: options.ScreenshotFile is null && options.BenchFile is null);
+            d.ScreenCapture = new WindowCapture();
+            d.PromoServer = options.PromoFeed ?? demoFeed?.Address ?? string.Empty;
+            var web = d.Web;
+            var cache = Path.Combine(dataDir, "cpvideo-cache");
+            d.CreateVideoPlayer = () => new FfmpegVideoPlayer(web, cache, log);
+        }
+
         var scene = playing
             ? GameBoot.Boot(new GameBootOptions
             {
@@ -51,13 +69,15 @@ public static class Program
                 Log = log,
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,
+                ConfigureDevices = Devices,
                 Ads = new LocalAdNetwork(options.Ads with { Seed = options.Seed, WaitForDelivery = options.ScreenshotFile is not null }),
             })
             : new Scene(options.Seed, new FileSettingsStore(Path.Combine(dataDir, GameBoot.SETTINGS_FILE), log), log);
-        var shake = new ScreenShake();
-        scene.Devices.Vibrator = shake;
-        scene.Devices.UrlOpener = new DesktopUrlOpener(log);
-        scene.Devices.Share = new PicturesShareService(log);
+        if (!playing)
+        {
+            Devices(scene.Devices);
+        }
+
         using var presenter = DBusNotificationPresenter.ForSessionBus();
         using var notifications = new FileNotifications(dataDir, log, presenter) { DelayScale = options.ReminderHours };
         scene.Devices.Notifications = notifications;
@@ -92,6 +112,11 @@ public static class Program
                 };
             }
 
+            if (options.Scene == "ball")
+            {
+                BallScene.Attach(scene);
+            }
+
             if (ScreenPeek.Requested is { Length: > 0 } peek)
             {
                 ScreenPeek.Attach(scene, peek);
@@ -101,6 +126,22 @@ public static class Program
         }
 
         return host.Run();
+    }
+
+    /// <summary>The game's own feed on the loopback interface; the game plays on without it if it cannot start.</summary>
+    private static LoopbackServer? StartDemoFeed(LogSink log)
+    {
+        try
+        {
+            var server = DemoFeed.Start();
+            log.Info($"Demo cross-promotion feed at {server.Address}");
+            return server;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.Net.HttpListenerException)
+        {
+            log.Warning("The demo cross-promotion feed could not start: " + e.Message);
+            return null;
+        }
     }
 
     /// <summary>Logs once how long the process took to reach the ready main screen.</summary>

@@ -153,12 +153,20 @@ public static class ThrowsBench
             }
         }
 
+        long propsBroken = 0, coinsFromProps = 0;
+        foreach (var r in player.Records)
+        {
+            propsBroken += r.PropsBroken;
+            coinsFromProps += r.CoinsFromProps;
+        }
+
         frameMs.Sort();
         var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         var summary = string.Create(CultureInfo.InvariantCulture,
             $"{{\"throws\":{player.Records.Count},\"frame_ms_p50\":{Pct(frameMs, 0.5):0.000},\"frame_ms_p99\":{Pct(frameMs, 0.99):0.000},"
             + $"\"alloc_bytes_per_frame\":{(flightFrames == 0 ? 0 : flightBytes / (double)flightFrames):0.0},\"peak_mb\":{peakMb:0.0},"
-            + $"\"tiles_active_max\":{tilesMax},\"tiles_made\":{EnviPooling.Instance?.item.Count ?? 0},{AdFields()}{DailyField(daily)}}}");
+            + $"\"tiles_active_max\":{tilesMax},\"tiles_made\":{EnviPooling.Instance?.item.Count ?? 0},"
+            + $"\"props_broken\":{propsBroken},\"coins_from_props\":{coinsFromProps},{AdFields()}{DailyField(daily)}}}");
         Console.WriteLine(summary);
         var perFrame = flightFrames == 0 ? 0 : flightBytes / (double)flightFrames;
         var limit = Arg(args, "--alloc-limit", -1);
@@ -178,7 +186,8 @@ public static class ThrowsBench
         var b = ThrowRecorder.Existing?.Last;
         var credited = b?.CoinsCredited ?? r.CoinsCredited;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"throw\":{r.Index + 1},\"distance_m\":{r.DistanceM},\"coins_credited\":{credited},\"boosts_used\":{r.BoostsUsed},\"frames\":{r.Frames},\"breakdown\":{b?.ToJson() ?? "{}"}}}");
+            $"{{\"throw\":{r.Index + 1},\"distance_m\":{r.DistanceM},\"coins_credited\":{credited},\"boosts_used\":{r.BoostsUsed},\"frames\":{r.Frames},"
+            + $"\"props_broken\":{r.PropsBroken},\"coins_from_props\":{r.CoinsFromProps},\"breakdown\":{b?.ToJson() ?? "{}"}}}");
     }
 
     private static string DailyField(DateOnly? daily) =>

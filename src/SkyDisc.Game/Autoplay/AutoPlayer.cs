@@ -260,7 +260,7 @@ public sealed class AutoPlayer
         {
             recorded = true;
             var record = new ThrowRecord(records.Count, gm.distance, gm.moneyGain,
-                ResourceManager.Instance?.discScript?.boostCount ?? 0, ThrowFrames, gm.isPerfect);
+                ResourceManager.Instance?.discScript?.boostCount ?? 0, ThrowFrames, gm.isPerfect, gm.propsHit, gm.moneyHit);
             records.Add(record);
             awaitingMain = true;
             ThrowFinished?.Invoke(record);

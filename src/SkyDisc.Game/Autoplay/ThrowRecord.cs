@@ -1,4 +1,6 @@
 namespace SkyDisc.Game.Autoplay;
 
 /// <summary>One throw the autoplay driver finished: what it reached and what it was paid.</summary>
-public readonly record struct ThrowRecord(int Index, int DistanceM, int CoinsCredited, int BoostsUsed, long Frames, bool Perfect);
+/// <remarks><c>PropsBroken</c> and <c>CoinsFromProps</c> count the props the disc broke or made vanish and what they paid.</remarks>
+public readonly record struct ThrowRecord(int Index, int DistanceM, int CoinsCredited, int BoostsUsed, long Frames, bool Perfect,
+    int PropsBroken = 0, int CoinsFromProps = 0);

@@ -31,6 +31,7 @@ public static class GameBoot
         }
 
         RegisterContent(scene.Resources);
+        options.ConfigureDevices?.Invoke(scene.Devices);
 
         Analytics.Sink = options.AnalyticsSink
             ?? (options.DataFolder is { } dir ? new JsonLinesAnalyticsSink(Path.Combine(dir, EVENTS_FILE), log.Warning) : new MemoryAnalyticsSink());

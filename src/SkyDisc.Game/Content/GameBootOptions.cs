@@ -1,4 +1,5 @@
 using SkyDisc.Game.Services;
+using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Storage;
 
@@ -31,6 +32,9 @@ public sealed class GameBootOptions
     public int MobileAnalyticsStatus { get; init; } = MobileAnalyticsService.AVAILABLE;
 
     public LogSink? Log { get; init; }
+
+    /// <summary>Sets the host's device services (feed server, video player, link opener…) before the scene is built.</summary>
+    public Action<DeviceServices>? ConfigureDevices { get; init; }
 
     /// <summary>The advertising service; null keeps the scene's test form (loads only when a test completes them).</summary>
     public Platform.Ads.IAdNetwork? Ads { get; init; }

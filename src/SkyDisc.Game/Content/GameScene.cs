@@ -5,6 +5,8 @@ using SkyDisc.Game.Feedback;
 using SkyDisc.Game.Flight;
 using SkyDisc.Game.Services;
 using SkyDisc.Game.World;
+using SkyDisc.Game.Content.Tiles;
+using SkyDisc.Platform.Fracture;
 using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Scenes;
@@ -23,7 +25,7 @@ public static partial class GameScene
     public static void Build(Scene scene)
     {
         scene.MakeCurrent();
-        PhysicsWorld.Of(scene);
+        GameLayers.Apply(PhysicsWorld.Of(scene));
         var order = new List<SceneObject>();
         SceneObject Root(string name)
         {
@@ -49,7 +51,10 @@ public static partial class GameScene
         rm.parentPlayer = rmObject.CreateChild("PlayerParent").Transform;
         rm.enviParent = Root("EnvironmentParent").Transform;
         rm.ballParents = rmObject.CreateChild("BallParents").Transform;
-        rm.spawnerMove = Root("FrontPieces").Transform;
+        var front = Root("FrontPieces");
+        // The front pieces slide after a disc flying high and fast sideways, so the launch scenery stays in view.
+        front.AddComponent<MovingEnvironment>();
+        rm.spawnerMove = front.Transform;
         rm.skinBall = SkinCatalog.Create(scene.Resources);
 
         BuildWorld(scene, Root, rm);
@@ -82,6 +87,10 @@ public static partial class GameScene
     {
         var world = root("WorldRoot");
         WorldRig.Create(scene, world.Transform);
+        var chunks = world.CreateChild("FracturePool").AddComponent<FracturePool>();
+        chunks.Layer = GameLayers.DEBRIS;
+        chunks.MaxLive = PropShapes.MAX_CHUNKS;
+        chunks.Lifetime = PropShapes.CHUNK_LIFE;
         rm.enviSpawner = world.GetComponentInChildren<FirstSpawner>(includeInactive: true);
         var stage = world.CreateChild("Stage");
         stage.AddComponent<JsonLoad>();

@@ -2,7 +2,8 @@ namespace SkyDisc.Game.Core;
 
 /// <summary>
 /// Splits a throw's distance into the parts of the flight. The flight is cut into segments at each event
-/// (a boost, the first contact, the bomb, a prop smashed); a segment's metres are the whole-metre distance at
+/// (a boost, the first contact, the bomb, a prop smashed, whose push counts for a short while before the part it
+/// interrupted carries on); a segment's metres are the whole-metre distance at
 /// its end minus the one at its start, so the parts telescope to the distance the throw was paid for.
 /// The launch segment starts at metre 0, the launch line.
 /// </summary>
@@ -47,6 +48,15 @@ public sealed class BreakdownLedger
             currentBoost = Math.Min(currentBoost + 1, ThrowBreakdown.MAX_BOOSTS - 1);
             parts.boostCount = Math.Max(parts.boostCount, currentBoost + 1);
         }
+    }
+
+    /// <summary>Closes the open segment and goes back to <paramref name="part"/>, the one a short segment interrupted, without opening a new boost.</summary>
+    public void Resume(Part part, float z)
+    {
+        var at = Economy.Distance(z);
+        Add(at - startMetres);
+        startMetres = at;
+        current = part == Part.Boost && currentBoost < 0 ? Part.Launch : part;
     }
 
     /// <summary>Closes the open segment at the distance the throw was paid for and books its coins.</summary>

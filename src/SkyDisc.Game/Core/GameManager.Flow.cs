@@ -24,6 +24,7 @@ public sealed partial class GameManager
         scrWidth = Scene.Screen.Width;
         scrHeight = Scene.Screen.Height;
         moneyHit = 0;
+        propsHit = 0;
         ApplyLevels();
         ResetBounce();
         Scene.Time.TargetFrameRate = 30;
@@ -108,6 +109,7 @@ public sealed partial class GameManager
         isGameEnded = false;
         isGameThrowing = false;
         moneyHit = 0;
+        propsHit = 0;
         yield return Wait.PhysicsStep;
 
         SpawnManager.Instance?.paralaxScript?.ResetAll();

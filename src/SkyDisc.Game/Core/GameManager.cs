@@ -59,6 +59,9 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     /// <summary>Coins paid by props during the current throw.</summary>
     public int moneyHit;
 
+    /// <summary>Props broken or vanished in this throw (a count for the benchmarks and the autoplay record).</summary>
+    public int propsHit;
+
     /// <summary>Coins earned by the last throw.</summary>
     public int moneyGain;
 

@@ -83,9 +83,13 @@ public sealed class ParticleManager : Component
         made.SetActive(true);
     }
 
+    /// <summary>
+    /// The burst of a broken prop. Props break several times a throw, so finished bursts are shown again rather
+    /// than built anew.
+    /// </summary>
     public void PlayExplode(Vector3 pos)
     {
-        var made = Make("Explode", particleTemp);
+        var made = Take("Explode", particleTemp);
         if (made is null)
         {
             return;
@@ -93,8 +97,11 @@ public sealed class ParticleManager : Component
 
         made.Transform.Position = pos;
         explode = made;
-        made.SetActive(true);
+        Live(made, particleTemp, EXPLODE_LIFE);
     }
+
+    /// <summary>How long a prop's burst is shown, in scaled seconds (its pieces are gone by then).</summary>
+    public const float EXPLODE_LIFE = 1.3f;
 
     protected override void OnFrame()
     {

@@ -136,6 +136,8 @@ public sealed partial class Disc : Component
         SetDragBoost(false);
         if (cloud is not null)
         {
+            // A shrink still running from the last cloud must not widen the fresh trail again.
+            Scene.Tweens.Kill(cloud);
             cloud.StartWidth = 0f;
         }
 
@@ -187,6 +189,8 @@ public sealed partial class Disc : Component
             return;
         }
 
+        // A second cloud restarts the shrink rather than racing the first one.
+        Scene.Tweens.Kill(trail);
         trail.StartWidth = 0.4f;
         Scene.Tweens.To(trail, SceneObject, () => trail.StartWidth, w => trail.StartWidth = w, 0f, 2f);
     }

@@ -19,6 +19,9 @@ public sealed class ThrowRecorder : SingletonComponent<ThrowRecorder>
 
     private const int SAMPLE_STEPS = 4;
 
+    /// <summary>Seconds after a prop is smashed during which the disc's progress counts as the props' (their blast pushes it).</summary>
+    public const float PROP_PUSH_SECONDS = 0.5f;
+
     private readonly BreakdownLedger ledger = new();
     private readonly FlightPath recording = new();
     private bool recording_;
@@ -27,7 +30,9 @@ public sealed class ThrowRecorder : SingletonComponent<ThrowRecorder>
     private int lastBoosts;
     private bool lastHit;
     private bool lastEnded;
-    private int lastMoneyHit;
+    private int lastPropsHit;
+    private float propsUntil;
+    private BreakdownLedger.Part resumePart;
     private int pickupCoins;
 
     /// <summary>Seconds of physics time since the release of the throw being recorded.</summary>
@@ -105,12 +110,23 @@ public sealed class ThrowRecorder : SingletonComponent<ThrowRecorder>
         }
 
         lastEnded = gm.isGameEnded;
-        if (gm.moneyHit > lastMoneyHit)
+        if (gm.propsHit > lastPropsHit)
         {
-            Hits++;
+            Hits += gm.propsHit - lastPropsHit;
+            if (ledger.Current != BreakdownLedger.Part.Props)
+            {
+                resumePart = ledger.Current;
+                ledger.Mark(BreakdownLedger.Part.Props, z);
+            }
+
+            propsUntil = FlightSeconds + PROP_PUSH_SECONDS;
         }
 
-        lastMoneyHit = gm.moneyHit;
+        lastPropsHit = gm.propsHit;
+        if (ledger.Current == BreakdownLedger.Part.Props && FlightSeconds >= propsUntil)
+        {
+            ledger.Resume(resumePart, z);
+        }
         if (!gm.isGameEnded)
         {
             if (steps % SAMPLE_STEPS == 0)
@@ -167,7 +183,8 @@ public sealed class ThrowRecorder : SingletonComponent<ThrowRecorder>
         lastBoosts = 0;
         lastHit = false;
         lastEnded = gm.isGameEnded;
-        lastMoneyHit = gm.moneyHit;
+        lastPropsHit = gm.propsHit;
+        propsUntil = 0f;
         pickupCoins = 0;
         Hits = 0;
         recording.Clear();

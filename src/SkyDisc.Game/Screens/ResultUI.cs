@@ -23,6 +23,9 @@ public sealed class ResultUI : Component
     public Button? freeBoost;
     public Button? contNoAds;
     public SceneObject? adsDisabled;
+
+    /// <summary>Shares a picture of the screen with this throw's result.</summary>
+    public Button? share;
     internal TextLabel? comment;
     internal TextLabel? distance;
     internal TextLabel? money;
@@ -45,6 +48,23 @@ public sealed class ResultUI : Component
         doubleCoinAds?.AddListener(Ads);
         tripleCoinAds?.AddListener(Ads);
         freeBoost?.AddListener(FreeBoost);
+        share?.AddListener(Share);
+    }
+
+    public void Share()
+    {
+        Press.Positive();
+        var scene = Scene;
+        scene.Devices.ScreenCapture.Capture(png =>
+        {
+            if (png is null)
+            {
+                scene.Log.Warning("Nothing shared: the screen could not be captured.");
+                return;
+            }
+
+            new SocialMedia(scene).ShareMe(Convert.ToBase64String(png));
+        });
     }
 
     // Each opening fills the screen and credits the coins, then refreshes the offers (clearing the last reward

@@ -133,6 +133,17 @@ public sealed class ParalaxSpawn : Component
         count = 0;
         yield return new WaitRealSeconds(0.5f);
         EnviPooling.Instance?.InactiveAll();
+        if (SpawnManager.Instance is { } start)
+        {
+            foreach (var tile in start.environmentHolder)
+            {
+                if (!tile.IsDestroyed)
+                {
+                    tile.ResetProps();
+                }
+            }
+        }
+
         spawnedObj.Clear();
         spawned.Clear();
         placing = 0;

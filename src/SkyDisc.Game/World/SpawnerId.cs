@@ -39,6 +39,38 @@ public sealed class SpawnerId : Component
 
     public STAGE curState;
 
+    /// <summary>The tile's breakable and crash props, made whole again by switching them off and on.</summary>
+    public SceneObject[] props = [];
+
+    /// <summary>The tile's zones of vanishing props.</summary>
+    public Pickups.ClearZone[] zones = [];
+
+    /// <summary>
+    /// Makes every prop whole and every zone home again. Pooled tiles get this by coming back on; the start block,
+    /// which stays on for the whole game, gets it from the grid's reset after each throw.
+    /// </summary>
+    public void ResetProps()
+    {
+        foreach (var p in props)
+        {
+            if (p.ActiveSelf)
+            {
+                p.SetActive(false);
+                p.SetActive(true);
+            }
+        }
+
+        ZonesHome();
+    }
+
+    private void ZonesHome()
+    {
+        foreach (var z in zones)
+        {
+            z.ReturnHome();
+        }
+    }
+
     /// <summary>Activates the block props one per physics step.</summary>
     public void StartingSpawn() => StartRoutine(_StartingSpawn());
 
@@ -55,6 +87,7 @@ public sealed class SpawnerId : Component
         giftBox?.SetActive(PickupChance.Shows(gift, level));
         var boost = daily?.Percent(place, DailyRules.SALT_BOOST) ?? Scene.Random.Range(1, 101);
         booster?.SetActive(PickupChance.Shows(boost, level));
+        ZonesHome();
     }
 
     private IEnumerator _StartingSpawn()

@@ -1,3 +1,5 @@
+using SkyDisc.Platform.Net;
+
 namespace SkyDisc.Platform.Devices;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace SkyDisc.Platform.Devices;
 /// </summary>
 public sealed class DeviceServices
 {
+    private WebClient? _web;
+
     public IVibrator Vibrator { get; set; } = new RecordingVibrator();
 
     public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
@@ -13,6 +17,18 @@ public sealed class DeviceServices
     public IShareService Share { get; set; } = new RecordingShareService();
 
     public ILocalNotifications Notifications { get; set; } = new MemoryNotifications();
+
+    public IScreenCapture ScreenCapture { get; set; } = new StandInScreenCapture();
+
+    /// <summary>The HTTP client for feeds and downloads.</summary>
+    public WebClient Web
+    {
+        get => _web ??= new WebClient();
+        set => _web = value;
+    }
+
+    /// <summary>Root address of the cross-promotion server (e.g. "http://127.0.0.1:40123"); empty: none configured.</summary>
+    public string PromoServer { get; set; } = string.Empty;
 
     /// <summary>The advertising service. The test form loads only when a test completes its loads.</summary>
     public Ads.IAdNetwork Ads { get; set; } = new Ads.LocalAdNetwork(new Ads.AdNetworkSettings { Manual = true, WaitForDelivery = true });

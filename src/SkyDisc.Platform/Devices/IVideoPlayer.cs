@@ -1,8 +1,10 @@
+using SkyDisc.Platform.Rendering;
+
 namespace SkyDisc.Platform.Devices;
 
 /// <summary>
-/// Plays a video from a URL into a panel. Nothing is decoded here: the panel shows the title, a poster and a
-/// progress bar from <see cref="Time"/> and <see cref="Length"/>.
+/// Plays a video from a URL into a panel. A decoding player writes each new picture into <see cref="Frame"/>;
+/// one without a decoder leaves it null and the panel shows a title card instead.
 /// </summary>
 public interface IVideoPlayer
 {
@@ -15,8 +17,14 @@ public interface IVideoPlayer
     /// <summary>Seconds played.</summary>
     double Time { get; }
 
-    /// <summary>Seconds the video lasts.</summary>
+    /// <summary>Seconds the video lasts (0 while unknown).</summary>
     double Length { get; }
+
+    /// <summary>The picture on show, refreshed by <see cref="Advance"/>; null until the first frame is decoded.</summary>
+    Sprite? Frame { get; }
+
+    /// <summary>Video frames that reached <see cref="Frame"/> since the last <see cref="Play"/>.</summary>
+    int FramesShown { get; }
 
     void Play();
 
@@ -24,6 +32,6 @@ public interface IVideoPlayer
 
     void Stop();
 
-    /// <summary>Advances playback by real seconds (the host calls this every frame).</summary>
+    /// <summary>Advances playback by real seconds and takes in the newest decoded frame (the panel calls this every frame).</summary>
     void Advance(double realSeconds);
 }

@@ -1,3 +1,5 @@
+using SkyDisc.Platform.Rendering;
+
 namespace SkyDisc.Platform.Devices;
 
 /// <summary>The video player's stand-in: a clock that runs while playing, over a fixed length.</summary>
@@ -27,6 +29,11 @@ public sealed class StandInVideoPlayer : IVideoPlayer
     public double Time { get; private set; }
 
     public double Length { get; }
+
+    /// <summary>Nothing is decoded: the panel shows its title card.</summary>
+    public Sprite? Frame => null;
+
+    public int FramesShown => 0;
 
     /// <summary>How many times playback was started.</summary>
     public int PlayCount { get; private set; }

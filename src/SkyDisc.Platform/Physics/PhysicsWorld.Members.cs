@@ -55,10 +55,12 @@ public sealed partial class PhysicsWorld
         _scratchColliders.Clear();
         body.BeginCollide -= _onBegin;
         body.EndCollide -= _onEnd;
+
+        // The velocities are kept for the body's return; the engine frees their storage on removal.
+        rb.Release();
         Engine.Remove(body);
         SwapRemove(_bodies, rb.Index, static (r, i) => r.Index = i);
         rb.Index = -1;
-        rb.Release();
     }
 
     internal void AddCollider(Collider c)

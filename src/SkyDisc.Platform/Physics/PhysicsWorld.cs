@@ -25,6 +25,10 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     private readonly Scene _scene;
     private readonly TriggerTracker _triggers;
     private readonly List<IDynamicTreeProxy> _queryHits = new();
+    private readonly LayerMatrix _layers = new();
+
+    /// <summary>Number of collision layers.</summary>
+    public const int LayerCount = 32;
 
     private PhysicsWorld(Scene scene)
     {
@@ -34,7 +38,7 @@ public sealed partial class PhysicsWorld : IPhysicsStage
             SolveMode = SolveMode.Deterministic,
             Gravity = new JVector(0f, -9.81f, 0f),
         };
-        Engine.BroadPhaseFilter = new TriggerPhaseFilter();
+        Engine.BroadPhaseFilter = new TriggerPhaseFilter(_layers);
         Engine.NarrowPhaseFilter = new ContactFilter(Engine);
         _triggers = new TriggerTracker(this);
         _onBegin = OnBeginCollide;
@@ -47,6 +51,23 @@ public sealed partial class PhysicsWorld : IPhysicsStage
         get => Engine.Gravity.ToV();
         set => Engine.Gravity = value.ToJ();
     }
+
+    /// <summary>
+    /// Stops (or, with <paramref name="ignore"/> false, restarts) contacts between colliders whose scene objects are on
+    /// two layers (0–31); overlaps with triggers are not affected. Pairs
+    /// already touching keep their contact until they part.
+    /// </summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if ((uint)layerA < LayerCount && (uint)layerB < LayerCount)
+        {
+            _layers.Set(layerA, layerB, ignore);
+        }
+    }
+
+    /// <summary>True when colliders of the two layers can touch.</summary>
+    public bool LayersCollide(int layerA, int layerB) =>
+        _layers.Collide(layerA, layerB);
 
     /// <summary>Physics steps simulated so far.</summary>
     public long StepCount { get; private set; }

@@ -31,9 +31,10 @@ public sealed class SavePathTests
         seed.Flush();
 
         var first = GameKit.BootToMain(dataFolder: folder.Path);
-        first.PlayOneThrow();
-        var gain = first.Game.moneyGain;
-        Assert.True(gain > 0, "the throw earned nothing");
+        // Props on the lane pay during the flight too, and save as they pay.
+        var record = first.PlayOneThrow();
+        var gain = record.CoinsCredited + record.CoinsFromProps;
+        Assert.True(record.CoinsCredited > 0, "the throw earned nothing");
         Assert.Equal(1000 + gain, first.Game.Money);
 
         // Dropped, not closed: no flush on the way out.

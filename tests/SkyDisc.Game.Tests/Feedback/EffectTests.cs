@@ -92,9 +92,15 @@ public class EffectTests
         pm.PlayBounce(Vector3.One);
         Assert.NotSame(first, pm.bounce);
         pm.PlayExplode(Vector3.Zero);
+        var burst = pm.explode;
 
         kit.RunSeconds(2f);
-        Assert.True(first!.IsDestroyed && pm.bounce!.IsDestroyed && pm.explode!.IsDestroyed);
+        Assert.True(first!.IsDestroyed && pm.bounce!.IsDestroyed);
+        // A prop's burst comes back for the next prop instead of ending itself.
+        Assert.False(burst!.IsDestroyed || burst.ActiveSelf);
+        pm.PlayExplode(Vector3.One);
+        Assert.Same(burst, pm.explode);
+        Assert.True(burst.ActiveSelf);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using SkyDisc.Game.Feedback;
 using SkyDisc.Game.Services;
 using SkyDisc.Platform.Ads;
 using SkyDisc.Platform.Audio;
+using SkyDisc.Platform.Devices;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Hosting;
 using SkyDisc.Platform.Scenes;
@@ -60,7 +61,8 @@ public sealed class GameKit
     /// the game's own frame rate unless <paramref name="frameRate"/> asks for another.
     /// </summary>
     public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE, int? frameRate = null,
-        AdNetworkSettings? ads = null, Func<DateOnly>? today = null)
+        AdNetworkSettings? ads = null,
+        Action<DeviceServices>? devices = null, Func<DateOnly>? today = null)
     {
         var events = new MemoryAnalyticsSink();
         var scene = GameBoot.Boot(new GameBootOptions
@@ -72,6 +74,7 @@ public sealed class GameKit
             DebugBuild = true,
             InlineServiceChecks = true,
             MobileAnalyticsStatus = mobileStatus,
+            ConfigureDevices = devices,
             LocalDate = today,
             Ads = ads is null ? null : new LocalAdNetwork(ads with { WaitForDelivery = true }),
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyDisc.Game.Content.Tiles;
+using SkyDisc.Game.Pickups;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Rendering;
@@ -46,11 +47,14 @@ public sealed class TileTemplateTests
         Assert.Equal(new Vector3(120f, TileTemplates.GROUND_DEPTH, 120f), ground.Size);
         Assert.Equal(0f, ground.Transform.Position.Y + ground.Center.Y + ground.Size.Y * 0.5f, 3);
         Assert.True(colliders.Count(c => c.CompareTag("Environment")) > 3, "no solid props besides the blocks");
-        Assert.All(colliders, c => Assert.False(c.IsTrigger));
+        // The props that react (breakables, crash props, balloon zones, the cloud box) are triggers; the rest are solid.
+        Assert.All(colliders.Where(c => !Reacts(c.Transform)), c => Assert.False(c.IsTrigger));
+        Assert.All(colliders.Where(c => Reacts(c.Transform)), c => Assert.True(c.IsTrigger));
+        Assert.True(id.props.Length >= 4, "too few props on the lane");
 
-        // Static decoration is one mesh; only the switched parts (blocks, cloud, pickups) draw on their own.
+        // Static decoration is one mesh; only the switched parts (blocks, cloud, pickups, props) draw on their own.
         var renderers = tile.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-        Assert.Equal(7, renderers.Count);
+        Assert.Equal(7, renderers.Count(r => !Reacts(r.Transform)));
         Assert.Single(renderers, r => r.Name == "Decoration");
     }
 
@@ -85,5 +89,21 @@ public sealed class TileTemplateTests
 
             Assert.Equal(4, layouts.Count);
         }
+    }
+
+    private static bool Reacts(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (o.GetComponent<DestructableItem>() is not null || o.GetComponent<CrashObject>() is not null
+                || o.GetComponent<FractureHit>() is not null || o.GetComponent<ClearZone>() is not null
+                || o.GetComponent<ClearCloud>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

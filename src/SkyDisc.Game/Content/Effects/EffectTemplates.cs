@@ -24,7 +24,7 @@ public static class EffectTemplates
         Add(resources, new BurstRecipe("Get_collectibles", spark, [Color.FromHex("#FFD23F"), Color.FromHex("#FFB000")], 12, 5f, 0.6f, 6f, 0.7f));
         Add(resources, new BurstRecipe("TallExplosionFire", cube, [Color.FromHex("#FF5A1F"), Color.FromHex("#FFB020"), Color.FromHex("#3A3A3A")], 18, 4f, 2.5f, -4f, 0.8f) { Spread = 1.2f });
         Add(resources, new BurstRecipe("Cloud_VFX", puff, [Color.FromHex("#FFFFFF"), Color.FromHex("#E6F2FF")], 8, 3f, 0.1f, 0f, 1f) { EndScale = 1.8f });
-        Add(resources, new BurstRecipe("Explode", cube, [Color.FromHex("#FF7A2F"), Color.FromHex("#8B5A2B"), Color.FromHex("#FFD25A")], 16, 8f, 0.8f, 12f, 1.2f) { EndsItself = true });
+        Add(resources, new BurstRecipe("Explode", cube, [Color.FromHex("#FF7A2F"), Color.FromHex("#8B5A2B"), Color.FromHex("#FFD25A")], 16, 8f, 0.8f, 12f, 1.2f));
         Add(resources, new BurstRecipe("bounce", puff, [Color.FromHex("#D9C7A0"), Color.FromHex("#F0E6D0")], 8, 3.5f, 0.05f, 0f, 0.6f) { Flat = true, EndsItself = true });
 
         AddText(resources, "PerfectText1", "PERFECT!", Color.FromHex("#FFE14D"));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkyDisc.Game.Flight;
 using SkyDisc.Game.Throw;
+using SkyDisc.Game.World;
 using SkyDisc.Platform.Animation;
 using SkyDisc.Platform.Effects;
 using SkyDisc.Platform.Physics;
@@ -39,6 +40,7 @@ public static class ZezuvTemplate
     {
         var discObject = hand.CreateChild("Disc");
         discObject.Tag = "Ball";
+        discObject.Layer = GameLayers.DISC;
         discObject.Transform.LocalPosition = DISC_IN_HAND;
         var rb = discObject.AddComponent<Rigidbody>();
         Configure(rb);
@@ -72,6 +74,7 @@ public static class ZezuvTemplate
         disc.rb = rb;
         disc.discCollider = collider;
         ZezuvEffects.BuildDiscEffects(discObject, disc);
+        CourseChecker.Attach(discObject);
     }
 
     // The twin flies the same launch without any collider; only its height matters, for the ceiling hold.

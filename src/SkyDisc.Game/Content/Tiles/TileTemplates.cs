@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyDisc.Game.Pickups;
+using SkyDisc.Game.Screens;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Rendering;
@@ -32,7 +33,7 @@ public static class TileTemplates
             blocks[k] = new Lazy<Mesh>(() => TileParts.Block(kind));
         }
 
-        var shared = new SharedParts(new Lazy<Mesh>(TileParts.Cloud), new Lazy<Mesh>(TileParts.GiftBox), new Lazy<Mesh>(TileParts.Booster), blocks);
+        var shared = new SharedParts(new Lazy<Mesh>(TileParts.Cloud), new Lazy<Mesh>(TileParts.GiftBox), new Lazy<Mesh>(TileParts.Booster), blocks, new PropShapes());
         for (var kind = 1; kind <= 5; kind++)
         {
             for (var variant = 1; variant <= 4; variant++)
@@ -40,12 +41,12 @@ public static class TileTemplates
                 var (k, v) = (kind, variant);
                 var path = GridRules.TemplatePath(kind, variant)!;
                 var design = new Lazy<TileSketch>(() => Design(k, v));
-                resources.Register(new Template("Environment" + GridRules.KindName(kind) + variant, root => BuildTile(root, k, Stage(k), design.Value, shared)), path);
+                resources.Register(new Template("Environment" + GridRules.KindName(kind) + variant, root => BuildTile(root, k, v, Stage(k), design.Value, shared)), path);
             }
         }
 
         var start = new Lazy<TileSketch>(StartTile.Design);
-        resources.Register(new Template("Environment1", root => BuildTile(root, 1, SpawnerId.STAGE.CITY, start.Value, shared)), SpawnManager.START_TILE);
+        resources.Register(new Template("Environment1", root => BuildTile(root, 1, 0, SpawnerId.STAGE.CITY, start.Value, shared)), SpawnManager.START_TILE);
         for (var i = 1; i <= FirstSpawner.PIECES; i++)
         {
             var n = i;
@@ -72,7 +73,8 @@ public static class TileTemplates
         _ => SpawnerId.STAGE.MOUNTAIN,
     };
 
-    private static void BuildTile(SceneObject root, int kind, SpawnerId.STAGE stage, TileSketch design, SharedParts parts)
+    /// <summary>Builds one tile; variant 0 is the start tile.</summary>
+    private static void BuildTile(SceneObject root, int kind, int variant, SpawnerId.STAGE stage, TileSketch design, SharedParts parts)
     {
         var decoration = root.CreateChild("Decoration");
         decoration.AddComponent<MeshRenderer>().Mesh = design.Mesh.Mesh;
@@ -112,6 +114,20 @@ public static class TileTemplates
         var slot = root.CreateChild("CloudSlot");
         slot.Transform.LocalPosition = new Vector3(0f, CLOUD_HEIGHT, 0f);
         var cloud = Pickup(slot, "Cloud", "Cloud", Vector3.Zero, parts.Cloud.Value, 7f);
+        cloud.AddComponent<Cloud>();
+        var clear = slot.CreateChild("ClearCloud");
+        var clearBox = clear.AddComponent<BoxCollider>();
+        clearBox.Size = new Vector3(16f, 10f, 16f);
+        clearBox.IsTrigger = true;
+        var clearCloud = clear.AddComponent<ClearCloud>();
+        clearCloud.target = cloud;
+        clearCloud.cloudParent = slot;
+        if (variant != 0)
+        {
+            DistanceSign(root);
+        }
+
+        var (props, zones) = variant == 0 ? TileProps.PlaceStart(root, parts.Props) : TileProps.Place(root, kind, variant, parts.Props);
         var gift = Pickup(root, "GiftBox", "Untagged", GiftBoxSpot, parts.GiftBox.Value, TileParts.GIFT_CATCH);
         gift.AddComponent<Collectible>().maxRotateSpeed = 3f;
         var booster = Pickup(root, "Booster", "Untagged", BoosterSpot, parts.Booster.Value, TileParts.BOOSTER_CATCH);
@@ -125,6 +141,8 @@ public static class TileTemplates
         id.cloud = cloud;
         id.giftBox = gift;
         id.booster = booster;
+        id.props = props;
+        id.zones = zones;
     }
 
     private static SceneObject Pickup(SceneObject parent, string name, string tag, Vector3 at, Mesh mesh, float radius)
@@ -139,8 +157,23 @@ public static class TileTemplates
         return o;
     }
 
-    private static void BuildFront(SceneObject root, Mesh mesh) =>
+    private static void BuildFront(SceneObject root, Mesh mesh)
+    {
+        root.AddComponent<LeftRightEnvironment>();
         root.CreateChild("Decoration").AddComponent<MeshRenderer>().Mesh = mesh;
+    }
 
-    private sealed record SharedParts(Lazy<Mesh> Cloud, Lazy<Mesh> GiftBox, Lazy<Mesh> Booster, Lazy<Mesh>[] Blocks);
+    /// <summary>A sign at the tile's near edge, beside the lane, that reads how far along the course it stands.</summary>
+    private static void DistanceSign(SceneObject root)
+    {
+        var sign = root.CreateChild("DistanceSign");
+        sign.Transform.LocalPosition = new Vector3(9f, 5f, -TileSketch.HALF);
+        var label = sign.AddComponent<WorldLabel>();
+        label.FontSize = 40f;
+        label.Color = Color.White;
+        label.BackgroundColor = new Color(0.1f, 0.2f, 0.35f, 0.8f);
+        sign.AddComponent<Distance>().worldLabel = label;
+    }
+
+    private sealed record SharedParts(Lazy<Mesh> Cloud, Lazy<Mesh> GiftBox, Lazy<Mesh> Booster, Lazy<Mesh>[] Blocks, PropShapes Props);
 }

@@ -43,6 +43,7 @@ public static class MainMenuTemplate
         free.SceneObject.SetActive(false);
         main.freeBoost = free.SceneObject;
 
+        PromoPanelTemplate.Build(menu);
         BuildSettingsPanel(menu, main);
         BeyondTemplates.MainExtras(menu);
         return main;

@@ -26,6 +26,7 @@ public static class ResultTemplate
         ui.tripleCoinAds = Button(offers, "TripleCoinAds", Center, new Vector2(640f, 160f), Vector2.Zero, UiColors.Purple, "x3 COINS - VIDEO", 56f);
         ui.freeBoost = Button(offers, "FreeBoost", Center, new Vector2(640f, 160f), Vector2.Zero, UiColors.Teal, "FREE BOOST - VIDEO", 52f);
         ui.cont = Button(panel, "Continue", Bottom, new Vector2(420f, 120f), new Vector2(0f, 110f), UiColors.Grey, "CONTINUE", 52f);
+        ui.share = Button(panel, "Share", BottomRight, new Vector2(200f, 120f), new Vector2(-130f, 110f), UiColors.Teal, "SHARE", 44f);
         ui.contNoAds = Button(panel, "ContinueNoAds", Center, new Vector2(560f, 160f), new Vector2(0f, -160f), UiColors.Green, "CONTINUE", 64f);
     }
 }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using SkyDisc.Game.Feedback;
+using SkyDisc.Game.Pickups;
+using SkyDisc.Game.Tests.Kit;
+using SkyDisc.Platform.Physics;
+using static SkyDisc.Game.Tests.Throw.ThrowSteps;
+
+namespace SkyDisc.Game.Tests.Pickups;
+
+public sealed class CloudTests
+{
+    [Fact]
+    public void A_cloud_takes_a_uniform_spot_in_its_tile_every_time_it_comes_on()
+    {
+        var kit = GameKit.BootToMain();
+        var slot = kit.Scene.CreateObject("Slot");
+        slot.Transform.Position = new Vector3(240f, 80f, 360f);
+        var cloud = slot.CreateChild("Cloud").AddComponent<Cloud>();
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var spots = new HashSet<Vector3>();
+        for (var i = 0; i < 1000; i++)
+        {
+            cloud.SceneObject.SetActive(false);
+            cloud.SceneObject.SetActive(true);
+            var p = cloud.Transform.LocalPosition;
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+            spots.Add(p);
+        }
+
+        Assert.True(spots.Count > 990, "the cloud kept its spot");
+        Assert.InRange(min.X, -60f, -57f);
+        Assert.InRange(max.X, 57f, 60f);
+        Assert.InRange(min.Z, -60f, -57f);
+        Assert.InRange(max.Z, 57f, 60f);
+        Assert.InRange(min.Y, -50f, -48f);
+        Assert.InRange(max.Y, 28f, 30f);
+    }
+
+    [Fact]
+    public void Anything_flying_into_a_cloud_puffs_and_widens_the_discs_trail_which_shrinks_and_a_new_throw_starts_it_at_zero()
+    {
+        var kit = GameKit.BootToMain();
+        var slot = kit.Scene.CreateObject("Slot");
+        var cloudObject = slot.CreateChild("Cloud");
+        var cloud = cloudObject.AddComponent<Cloud>();
+        var trigger = cloudObject.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 7f;
+        kit.RunFrames(1);
+        slot.Transform.Position = new Vector3(0f, 300f, 0f) - cloud.Transform.LocalPosition;
+        var trail = DiscScript.cloud!;
+        Assert.Equal(0f, trail.StartWidth);
+
+        // Not the disc: any body counts.
+        kit.Flyer("Untagged", 300f, speed: 60f);
+        kit.RunUntil(() => trail.StartWidth > 0f, "the trail widened", 2f);
+        Assert.InRange(trail.StartWidth, 0.3f, 0.4f);
+        Assert.Contains(kit.Scene.FindComponents<BurstEffect>(), b => b.Name.StartsWith(PropRules.CLOUD_EFFECT, StringComparison.Ordinal));
+        kit.RunSeconds(1f);
+        Assert.InRange(trail.StartWidth, 0.05f, 0.3f);
+
+        // Reset half-way through a shrink: the next throw starts with no cloud trail, and nothing widens it again.
+        kit.Flyer("Untagged", 300f, speed: 60f);
+        kit.RunUntil(() => trail.StartWidth > 0.35f, "the trail widened again", 2f);
+        DiscScript.ResetForThrow();
+        Assert.Equal(0f, trail.StartWidth);
+        kit.RunSeconds(0.5f);
+        Assert.Equal(0f, trail.StartWidth);
+    }
+
+    [Fact]
+    public void An_autoplayed_throw_at_level_one_breaks_props_on_the_start_lane()
+    {
+        var kit = Boot();
+        var record = kit.PlayOneThrow();
+
+        Assert.True(record.PropsBroken >= 1, "no prop broken");
+        Assert.Equal(record.PropsBroken * PropRules.CoinReward(kit.Game.drag), record.CoinsFromProps);
+    }
+}
