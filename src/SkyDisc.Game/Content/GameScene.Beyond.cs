@@ -10,7 +10,8 @@ namespace SkyDisc.Game.Content;
 
 public static partial class GameScene
 {
-    private static readonly Color GhostColor = Color.FromHex("#DDEBFF");
+    // A pale violet that stands apart from the sky, the ground and the disc's own white trail.
+    private static readonly Color GhostColor = Color.FromHex("#C9A8FF");
     private static readonly Color ReplayColor = Color.FromHex("#FFD23F");
 
     /// <summary>The throw recorder, quests, daily world and their screens; the ghost and the replay disc.</summary>
@@ -25,7 +26,7 @@ public static partial class GameScene
         var ghost = root("Ghost");
         var marker = ghost.AddComponent<GhostMarker>();
         marker.body = DiscShape(ghost, GhostColor);
-        marker.trail = Streak(ghost, GhostColor.WithAlpha(0.45f), 1.6f);
+        marker.trail = Streak(ghost, GhostColor.WithAlpha(0.5f), 2f);
 
         var replay = root("ReplayDisc");
         var player = replay.AddComponent<ReplayPlayer>();
@@ -36,7 +37,7 @@ public static partial class GameScene
     private static MeshRenderer DiscShape(SceneObject o, Color color)
     {
         var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = MeshBuilder.CreateCylinder(0.45f, 0.08f, 20, color);
+        r.Mesh = MeshBuilder.CreateCylinder(0.5f, 0.1f, 20, color);
         r.Unlit = true;
         r.Visible = false;
         r.AllowInstancing = false;
@@ -48,7 +49,7 @@ public static partial class GameScene
         var t = o.AddComponent<Trail>();
         t.Emitting = false;
         t.Time = seconds;
-        t.StartWidth = 0.35f;
+        t.StartWidth = 0.45f;
         t.EndWidth = 0f;
         t.StartColor = color;
         t.EndColor = color.WithAlpha(0f);

@@ -15,7 +15,7 @@ public static class BeyondTemplates
     public static void ResultExtras(SceneObject root)
     {
         var extras = root.AddComponent<ResultExtras>();
-        var panel = Box(root, "Breakdown", Top, new Vector2(960f, 330f), new Vector2(0f, -24f), UiColors.Outline.WithAlpha(0.82f), corner: 36f);
+        var panel = Box(root, "Breakdown", Top, new Vector2(960f, 330f), new Vector2(0f, -189f), UiColors.Outline.WithAlpha(0.82f), corner: 36f);
         panel.RaycastTarget = false;
         var o = panel.SceneObject;
         Label(o, "MetresTitle", "METRES", 34f, TopLeft, new Vector2(440f, 44f), new Vector2(250f, -34f), UiColors.Gold);
