@@ -45,6 +45,7 @@ public sealed class ExtraScreens : SingletonComponent<ExtraScreens>
 
         if (QuestTracker.Instance is { } tracker && Toast is { } t)
         {
+            t.hideWhile = Quests?.SceneObject;
             toastSink ??= t.Show;
             tracker.completed += toastSink;
         }

@@ -12,6 +12,9 @@ public sealed class QuestToast : Component
     public TextLabel? title;
     public TextLabel? reward;
 
+    /// <summary>While this is shown (the achievements screen, which lists the same news) the strip waits hidden.</summary>
+    public SceneObject? hideWhile;
+
     private readonly Queue<(string Title, string Reward)> waiting = new();
     private float left;
 
@@ -30,6 +33,17 @@ public sealed class QuestToast : Component
     protected override void OnFrame()
     {
         if (Showing is null)
+        {
+            return;
+        }
+
+        var covered = hideWhile is { ActiveInHierarchy: true };
+        if (strip is not null && strip.ActiveSelf == covered)
+        {
+            strip.SetActive(!covered);
+        }
+
+        if (covered)
         {
             return;
         }

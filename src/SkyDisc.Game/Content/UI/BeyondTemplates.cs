@@ -37,7 +37,7 @@ public static class BeyondTemplates
         var button = overlay.AddComponent<Button>();
         button.PressedScale = 1f;
         extras.skip = button;
-        var strip = Box(overlay, "Strip", Top, new Vector2(760f, 110f), new Vector2(0f, -60f), UiColors.Outline.WithAlpha(0.75f), corner: 55f);
+        var strip = Box(overlay, "Strip", Top, new Vector2(760f, 110f), new Vector2(0f, -330f), UiColors.Outline.WithAlpha(0.75f), corner: 55f);
         strip.RaycastTarget = false;
         Label(strip.SceneObject, "Text", "REPLAY  -  TAP TO SKIP", 48f, Center, new Vector2(720f, 90f), Vector2.Zero, UiColors.Gold);
         extras.overlay = overlay;
