@@ -106,8 +106,10 @@ public sealed class LoopbackServer : IDisposable
             _listener.Stop();
             _listener.Close();
         }
-        catch (ObjectDisposedException)
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
         {
+            // Closing looks the port up again; when another listener in this process took it meanwhile the close
+            // fails, but this listener is already stopped and nothing is left to undo.
         }
 
         _loop.Wait(TimeSpan.FromSeconds(2));
