@@ -13,6 +13,9 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
     private QuestBook book = new();
     private bool loaded;
     private bool dirty;
+
+    // Something counted since the tables were last looked through (they are not walked every frame).
+    private bool changed = true;
     private DateOnly checkedDay;
 
     /// <summary>The player's local calendar day; tests and tools set their own.</summary>
@@ -57,6 +60,7 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
         book.farthest = Math.Max(book.farthest, distance);
         // Stored now, so the result's own save of the coins carries it.
         book.Store(Scene.Settings);
+        changed = true;
     }
 
     protected override void OnFrame()
@@ -83,7 +87,11 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
                 }
             }
 
-            LookForCompletions(db);
+            if (changed)
+            {
+                changed = false;
+                LookForCompletions(db);
+            }
         }
 
         // Counts ride along with the next save of the progress record: what they count (a level, a purchase,
@@ -91,6 +99,7 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
         if (dirty)
         {
             dirty = false;
+            changed = true;
             book.Store(Scene.Settings);
         }
     }
