@@ -54,6 +54,20 @@ public sealed class GhostReplayTests
         Assert.False(store.HasKey(ThrowRecorder.GHOST_KEY));
     }
 
+    [Theory]
+    [InlineData("not a path at all!")]
+    [InlineData("AQ==")]
+    public void A_damaged_ghost_is_left_out_with_a_warning_and_the_next_best_replaces_it(string stored)
+    {
+        var store = Store(power: 6);
+        store.SetString(ThrowRecorder.GHOST_KEY, stored);
+        var kit = Boot(store);
+        Assert.Null(ThrowRecorder.Existing!.Ghost);
+        Assert.True(kit.Log.Contains("ghost could not be read"));
+        kit.PlayToResult();
+        Assert.NotNull(FlightPath.Decode(Convert.FromBase64String(store.GetString(ThrowRecorder.GHOST_KEY))));
+    }
+
     [Fact]
     public void The_replay_follows_the_recording_with_the_camera_can_be_skipped_and_changes_no_saved_value()
     {
