@@ -10,7 +10,7 @@ namespace SkyDisc.Game.Screens;
 /// <summary>
 /// The instant replay of the last throw: a stand-in disc moved along the recorded path (nothing is simulated
 /// again), with the game camera following it as in flight. It reads the recording and moves only its own disc
-/// and the camera's target, so no saved value changes. A tap anywhere ends it.
+/// and the camera's target, so no saved value changes. A tap anywhere or the back key ends it.
 /// </summary>
 public sealed class ReplayPlayer : SingletonComponent<ReplayPlayer>
 {
@@ -84,7 +84,7 @@ public sealed class ReplayPlayer : SingletonComponent<ReplayPlayer>
         }
 
         var path = ThrowRecorder.Existing?.LastPath;
-        if (path is null || path.Count < 2)
+        if (path is null || path.Count < 2 || Scene.Input.BackDown)
         {
             Stop();
             return;

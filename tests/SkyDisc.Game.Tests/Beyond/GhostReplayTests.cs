@@ -95,6 +95,9 @@ public sealed class GhostReplayTests
         Assert.Same(disc, cam.target);
         Assert.True(kit.Ui.resultUI!.Transform.Find("Panel")!.SceneObject.ActiveSelf);
 
+        kit.Tap("Replay").Back();
+        Assert.False(replay.IsPlaying);
+
         // Played to its end this time, then the throw carries on as ever.
         kit.Tap("Replay");
         kit.RunUntil(() => !replay.IsPlaying, "the replay's end", recorder.LastPath.Duration + 5f);
