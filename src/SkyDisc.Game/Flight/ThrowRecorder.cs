@@ -58,6 +58,12 @@ public sealed class ThrowRecorder : SingletonComponent<ThrowRecorder>
 
     public int GhostDistance { get; private set; }
 
+    /// <summary>
+    /// An "eagle": the throw was released perfect in both power and direction, the throw the game celebrates with
+    /// its fever effect. The release flags stay set until the reset.
+    /// </summary>
+    public static bool IsEagle => UIManager.Instance?.pIG is { powerPerfect: true, directionPerfect: true };
+
     protected override void OnStarted() => LoadGhost();
 
     /// <summary>Coins a pickup has just credited in flight.</summary>
@@ -170,7 +176,7 @@ public sealed class ThrowRecorder : SingletonComponent<ThrowRecorder>
             SaveGhost(gm);
         }
 
-        QuestTracker.Existing?.ThrowEnded(gm.distance, gm.isPerfect, Hits);
+        QuestTracker.Existing?.ThrowEnded(gm.distance, IsEagle, Hits);
         DailyWorld.Existing?.ThrowEnded(gm.distance);
     }
 

@@ -1,4 +1,5 @@
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Flight;
 using SkyDisc.Game.Services.Quests;
 using SkyDisc.Game.Tests.Kit;
 using static SkyDisc.Game.Tests.Beyond.BeyondSteps;
@@ -12,10 +13,8 @@ public sealed class QuestTests
         None,
         BuySkin,
         LevelUp,
-        Far,
-        Hit,
-        Eagle,
         Play,
+        PlayFar,
         Power,
         Bounce,
         Money,
@@ -26,20 +25,20 @@ public sealed class QuestTests
     [InlineData("ACH_LOGIN_3", "2027-01-06", Act.None, 300)]
     [InlineData("ACH_SKIN_1", "2027-01-06", Act.BuySkin, 250)]
     [InlineData("ACH_LEVEL_5", "2027-01-06", Act.LevelUp, 500)]
-    [InlineData("ACH_DIST_500", "2027-01-06", Act.Far, 400)]
-    [InlineData("ACH_HIT_50", "2027-01-06", Act.Hit, 800)]
-    [InlineData("ACH_EAGLE_10", "2027-01-06", Act.Eagle, 1200)]
+    [InlineData("ACH_DIST_500", "2027-01-06", Act.PlayFar, 400)]
+    [InlineData("ACH_HIT_50", "2027-01-06", Act.Play, 800)]
+    [InlineData("ACH_EAGLE_10", "2027-01-06", Act.Play, 1200)]
     [InlineData("ACH_THROW_100", "2027-01-06", Act.Play, 1500)]
     [InlineData("DQ_MON_THROW", "2027-01-04", Act.Play, 150)]
-    [InlineData("DQ_TUE_HIT", "2027-01-05", Act.Hit, 200)]
+    [InlineData("DQ_TUE_HIT", "2027-01-05", Act.Play, 200)]
     [InlineData("DQ_WED_POWER", "2027-01-06", Act.Power, 250)]
-    [InlineData("DQ_THU_EAGLE", "2027-01-07", Act.Eagle, 250)]
+    [InlineData("DQ_THU_EAGLE", "2027-01-07", Act.Play, 250)]
     [InlineData("DQ_FRI_BOUNCE", "2027-01-08", Act.Bounce, 300)]
     [InlineData("DQ_SAT_MONEY", "2027-01-09", Act.Money, 300)]
     public void Each_kind_counts_from_play_completes_and_pays_its_reward_once_across_a_restart(string id, string date, Act act, int coins)
     {
         var day = DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture);
-        var store = Store(money: 50000);
+        var store = Store(power: act == Act.PlayFar ? 20 : 1, money: 50000);
         var data = UserData.Load(store);
         data.levelPlayer = 4;
         data.Save(store);
@@ -177,7 +176,6 @@ public sealed class QuestTests
     private static void Do(GameKit kit, Act act)
     {
         var gm = kit.Game;
-        var tracker = QuestTracker.Existing!;
         switch (act)
         {
             case Act.BuySkin:
@@ -186,17 +184,12 @@ public sealed class QuestTests
             case Act.LevelUp:
                 gm.LevelupPlayer();
                 break;
-            case Act.Far:
-                tracker.ThrowEnded(500, false, 0);
-                break;
-            case Act.Hit:
-                tracker.ThrowEnded(10, false, 1);
-                break;
-            case Act.Eagle:
-                tracker.ThrowEnded(10, true, 0);
-                break;
-            case Act.Play:
-                kit.PlayToResult();
+            case Act.Play or Act.PlayFar:
+                var record = kit.PlayToResult(3).Records[0];
+                // Seed 3 plays a throw that really does what the rows count: an eagle, props smashed, 500 m at power 20.
+                var eagle = ThrowRecorder.IsEagle;
+                Assert.True(eagle && record.PropsBroken > 0, "eagle " + eagle + ", props " + record.PropsBroken);
+                Assert.True(act != Act.PlayFar || record.DistanceM >= 500, "distance " + record.DistanceM);
                 break;
             case Act.Power:
                 gm.BuyPower();
