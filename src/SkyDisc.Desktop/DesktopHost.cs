@@ -1,11 +1,10 @@
 using System.Numerics;
-using System.Diagnostics;
-using System.Text.Json;
 using Raylib_cs;
 using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Devices;
 using SkyDisc.Desktop.Rendering;
 using SkyDisc.Game.Autoplay;
+using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Desktop;
@@ -16,9 +15,8 @@ namespace SkyDisc.Desktop;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
-    private const int BenchFrames = 300;
-    private const int BenchWarmup = 30;
-    private readonly Scene _scene;
+    private readonly LogSink _log;
+    private Scene _scene = null!;
     private readonly DesktopOptions _options;
     private readonly ScreenShake _shake;
     private readonly DrawStats _stats = new();
@@ -37,9 +35,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>A scripted player that plays the game in the window (--autoplay), or null.</summary>
     public AutoPlayer? Autoplayer { get; set; }
 
-    public DesktopHost(Scene scene, DesktopOptions options, ScreenShake shake)
+    public DesktopHost(DesktopOptions options, ScreenShake shake, LogSink log)
     {
-        _scene = scene;
+        _log = log;
         _options = options;
         _shake = shake;
     }
@@ -69,20 +67,26 @@ internal sealed class DesktopHost : IDisposable
 
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _fonts = new FontSet(_scene.Log);
+        _fonts = new FontSet(_log);
         _world = new WorldRenderer(_stats);
         if (!_world.ShadersValid)
         {
-            _scene.Log.Error("The lit shader did not compile; the 3D view will be missing.");
+            _log.Error("The lit shader did not compile; the 3D view will be missing.");
         }
 
         _ui = new UiRenderer(_fonts, _stats);
         _ads = new AdRenderer(_fonts, _stats);
+        return true;
+    }
+
+    /// <summary>Hands the window its scene (made while the window opened): screen size, focus and sound.</summary>
+    public void Attach(Scene scene)
+    {
+        _scene = scene;
         // The game starts believing it is in front; a window that opens behind others tells it so on the first frame.
         _focus = true;
         UpdateScreenSize();
         AttachAudio();
-        return true;
     }
 
     /// <summary>Runs until the window closes or the game quits (or the screenshot/bench is done); returns the exit code.</summary>
@@ -90,7 +94,7 @@ internal sealed class DesktopHost : IDisposable
     {
         if (_options.BenchFile is { } bench)
         {
-            return RunBench(bench);
+            return new FrameBench(this, _options).Run(bench);
         }
 
         var fixedStep = _options.ScreenshotFile is not null;
@@ -123,8 +127,9 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Whatever way the game ends, what the player changed since the last save reaches the disk.
-        _scene.RunFrameEndWork();
-        _scene.Settings.Flush();
+        // Null when the window never got its scene.
+        _scene?.RunFrameEndWork();
+        _scene?.Settings.Flush();
         _audio?.Dispose();
         if (_lowRes is { } lowRes)
         {
@@ -151,11 +156,17 @@ internal sealed class DesktopHost : IDisposable
             return;
         }
 
-        _audio = RaylibAudioBackend.Create(_scene.Log);
+        _audio = RaylibAudioBackend.Create(_log);
         _scene.Audio.Backend = _audio;
     }
 
-    private void Frame(float dt)
+    /// <summary>What the last frame drew.</summary>
+    internal DrawStats Stats => _stats;
+
+    internal Scene Scene => _scene;
+
+    /// <summary>One whole frame: input, tick, sound, drawing.</summary>
+    internal void Frame(float dt)
     {
         UpdateScreenSize();
         var focused = InForeground();
@@ -271,61 +282,5 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.UnloadImage(img);
         }
-    }
-
-    private int RunBench(string path)
-    {
-        Raylib.SetTargetFPS(0);
-        var scene = new FrameTimes();
-        var empty = new FrameTimes();
-        long draws = 0;
-        var sw = new Stopwatch();
-        for (var i = 0; i < BenchWarmup + BenchFrames && !Raylib.WindowShouldClose(); i++)
-        {
-            sw.Restart();
-            Frame(1f / 30f);
-            var ms = sw.Elapsed.TotalMilliseconds;
-            if (i >= BenchWarmup)
-            {
-                scene.Add(ms);
-                draws += _stats.DrawCalls;
-            }
-        }
-
-        var stats = (_stats.MeshDraws, _stats.InstancedDraws, _stats.Instances, _stats.BatchDraws, _stats.Culled);
-        for (var i = 0; i < BenchWarmup + BenchFrames && !Raylib.WindowShouldClose(); i++)
-        {
-            sw.Restart();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            Raylib.EndDrawing();
-            if (i >= BenchWarmup)
-            {
-                empty.Add(sw.Elapsed.TotalMilliseconds);
-            }
-        }
-
-        var result = new Dictionary<string, object>
-        {
-            ["frame_ms_p50"] = Math.Round(scene.Percentile(50), 3),
-            ["frame_ms_p95"] = Math.Round(scene.Percentile(95), 3),
-            ["frame_ms_p99"] = Math.Round(scene.Percentile(99), 3),
-            ["empty_ms_p50"] = Math.Round(empty.Percentile(50), 3),
-            ["empty_ms_p95"] = Math.Round(empty.Percentile(95), 3),
-            ["draw_calls"] = scene.Count == 0 ? 0 : Math.Round(draws / (double)scene.Count, 1),
-            ["mesh_draws"] = stats.MeshDraws,
-            ["instanced_draws"] = stats.InstancedDraws,
-            ["instances"] = stats.Instances,
-            ["batch_draws"] = stats.BatchDraws,
-            ["culled"] = stats.Culled,
-            ["frames"] = scene.Count,
-            ["width"] = Raylib.GetScreenWidth(),
-            ["height"] = Raylib.GetScreenHeight(),
-        };
-        var json = JsonSerializer.Serialize(result);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, json + Environment.NewLine);
-        Console.WriteLine(json);
-        return 0;
     }
 }

@@ -18,6 +18,9 @@ internal sealed class DesktopOptions
     /// <summary>Frames to render before the screenshot is taken (with --screenshot).</summary>
     public int Frames { get; private set; } = 60;
 
+    /// <summary>Whether --frames was given (the bench has its own default length).</summary>
+    public bool FramesGiven { get; private set; }
+
     /// <summary>"game" (the default), "ball" (the game with the debug ball throw), or "demo", the renderer's test scene.</summary>
     public string Scene { get; private set; } = "game";
 
@@ -112,6 +115,7 @@ internal sealed class DesktopOptions
                     }
 
                     o.Frames = frames;
+                    o.FramesGiven = true;
                     break;
                 case "--scene":
                     var scene = Next();

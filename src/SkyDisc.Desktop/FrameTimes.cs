@@ -5,7 +5,9 @@ namespace SkyDisc.Desktop;
 /// <summary>Frame times of one measured run, and the percentiles the bench reports.</summary>
 internal sealed class FrameTimes
 {
-    private readonly List<double> _ms = new();
+    private readonly List<double> _ms;
+
+    public FrameTimes(int capacity = 0) => _ms = new List<double>(capacity);
 
     public int Count => _ms.Count;
 

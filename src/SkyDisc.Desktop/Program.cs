@@ -6,6 +6,7 @@ using SkyDisc.Desktop.Promo;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
 using SkyDisc.Game.Content.Ball;
+using SkyDisc.Game.Content.Sounds;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Dev;
 using SkyDisc.Platform.Ads;
@@ -61,8 +62,14 @@ public static class Program
             d.CreateVideoPlayer = () => new FfmpegVideoPlayer(web, cache, log);
         }
 
-        var scene = playing
-            ? GameBoot.Boot(new GameBootOptions
+        Task<Scene>? booting = null;
+        if (playing)
+        {
+            // Start-up overlaps: the sounds are made on worker threads and the game's scene is built on another
+            // while this thread opens the window, loads the fonts and compiles the shaders.
+            SoundLibrary.Prepare();
+            var ads = new LocalAdNetwork(options.Ads with { Seed = options.Seed, WaitForDelivery = options.ScreenshotFile is not null });
+            booting = Task.Run(() => GameBoot.Boot(new GameBootOptions
             {
                 Seed = options.Seed,
                 DataFolder = dataDir,
@@ -70,9 +77,20 @@ public static class Program
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,
                 ConfigureDevices = Devices,
-                Ads = new LocalAdNetwork(options.Ads with { Seed = options.Seed, WaitForDelivery = options.ScreenshotFile is not null }),
-            })
-            : new Scene(options.Seed, new FileSettingsStore(Path.Combine(dataDir, GameBoot.SETTINGS_FILE), log), log);
+                Ads = ads,
+            }));
+        }
+
+        using var host = new DesktopHost(options, shake, log);
+        if (!host.Open())
+        {
+            return 3;
+        }
+
+        var scene = booting?.GetAwaiter().GetResult()
+            ?? new Scene(options.Seed, new FileSettingsStore(Path.Combine(dataDir, GameBoot.SETTINGS_FILE), log), log);
+        // The scene was made on another thread; this one ticks it.
+        Scene.Current = scene;
         if (!playing)
         {
             Devices(scene.Devices);
@@ -82,12 +100,7 @@ public static class Program
         using var notifications = new FileNotifications(dataDir, log, presenter) { DelayScale = options.ReminderHours };
         scene.Devices.Notifications = notifications;
         notifications.StartDelivery(TimeSpan.FromSeconds(1));
-
-        using var host = new DesktopHost(scene, options, shake);
-        if (!host.Open())
-        {
-            return 3;
-        }
+        host.Attach(scene);
 
         if (options.Scene.StartsWith("world:", StringComparison.Ordinal))
         {

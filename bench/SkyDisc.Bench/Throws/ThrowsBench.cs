@@ -16,7 +16,8 @@ namespace SkyDisc.Bench.Throws;
 /// <summary>
 /// Plays throws headless with the autoplay driver on a saved record with the given levels (the first-throw
 /// tutorial marked done), one JSON line per throw, then a summary line. <c>--alloc-report</c> adds one line per
-/// allocating source during flight (before the summary); <c>--alloc-limit B</c> fails the run when flight frames
+/// allocating source during flight (before the summary), counted after the first <c>--warmup N</c> throws (10 when
+/// more than ten are played); <c>--alloc-limit B</c> fails the run when flight frames
 /// allocate more than B bytes on average.
 /// </summary>
 public static class ThrowsBench
@@ -26,6 +27,8 @@ public static class ThrowsBench
     public static int Run(string[] args)
     {
         var count = Arg(args, "--count", 5);
+        // The first throws meet every tile, effect and pool for the first time; flights after them are the steady state.
+        var warmup = Math.Clamp(Arg(args, "--warmup", count > 10 ? 10 : 0), 0, Math.Max(0, count - 1));
 
         // --daily YYYY-MM-DD: every throw in that day's daily world.
         DateOnly? daily = null;
@@ -117,7 +120,7 @@ public static class ThrowsBench
                 report?.EndFrame(after);
                 var used = after - bytes - (report?.Overhead ?? 0);
                 frameMs.Add(sw.Elapsed.TotalMilliseconds);
-                if (inFlight && gm.isGameStarted && !gm.isGameEnded)
+                if (inFlight && gm.isGameStarted && !gm.isGameEnded && n >= warmup)
                 {
                     flightBytes += used;
                     flightFrames++;

@@ -8,6 +8,9 @@ internal sealed class DrawStats
     public int Instances;
     public int Culled;
 
+    /// <summary>Mesh triangles submitted this frame (instances counted one by one).</summary>
+    public long Triangles;
+
     /// <summary>Estimated flushes of raylib's 2D/billboard batch (one per texture or mode switch).</summary>
     public int BatchDraws;
 
@@ -19,6 +22,7 @@ internal sealed class DrawStats
         InstancedDraws = 0;
         Instances = 0;
         Culled = 0;
+        Triangles = 0;
         BatchDraws = 0;
     }
 }

@@ -34,6 +34,25 @@ public sealed class ParticleManager : Component
 
     protected override void OnCreated() => Scene.Singletons.Set(this);
 
+    /// <summary>Makes up to <paramref name="count"/> finished effects of this name ahead, for effects that come often and overlap.</summary>
+    public void Prewarm(string id, int count)
+    {
+        if (!pool.TryGetValue(id, out var shown))
+        {
+            shown = new List<SceneObject>();
+            pool[id] = shown;
+        }
+
+        while (shown.Count < count && Make(id, particleTemp) is { } made)
+        {
+            // Shown and hidden at once, so its parts are made now rather than at its first showing.
+            made.SetActive(true);
+            made.SetActive(false);
+            shown.Add(made);
+            PooledCount++;
+        }
+    }
+
     public void InstantiateVFX(string id, Vector3 pos, float lifeTime)
     {
         var made = Take(id, particleTemp);

@@ -35,6 +35,7 @@ public sealed class CameraBullet : Component
     private float camSpeed = 1f;
     private float turnTime;
     private Func<float>? getSmooth;
+    private Tween? smoothIn;
     private Action<float>? setSmooth;
 
     public CameraRules.Phase Phase => CameraRules.PhaseOf(isSpecialCam, enableMove);
@@ -148,7 +149,10 @@ public sealed class CameraBullet : Component
     private void LockOn()
     {
         enableMove = true;
-        Scene.TweenFloat(this, getSmooth ??= () => smoothSpeed, setSmooth ??= v => smoothSpeed = v, 1f, 0.001f);
+        // One easing of the follow speed per flight, played again each time.
+        smoothIn = smoothIn is null
+            ? Scene.TweenFloat(this, getSmooth ??= () => smoothSpeed, setSmooth ??= v => smoothSpeed = v, 1f, 0.001f)
+            : Scene.Tweens.Replay(smoothIn);
         var gm = GameManager.Instance!;
         gm.tapToBoost = CameraRules.BOOSTS_PER_FLIGHT;
         var ui = UIManager.Instance;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SkyDisc.Game.Core;
 using SkyDisc.Platform.Physics;
-using SkyDisc.Platform.Routines;
 using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.Tweening;
 
@@ -22,8 +21,6 @@ public abstract class FloatingPickup : Component
     /// <summary>Home local position; its height is drawn again every time the item comes on.</summary>
     public Vector3 firstPos;
 
-    private BobTask? task;
-    private RoutineHandle? bobbing;
     private float rndConst;
 
     private BobTween? bob;
@@ -45,12 +42,10 @@ public abstract class FloatingPickup : Component
         firstPos = Transform.LocalPosition;
         firstPos.Y = DrawHeight();
         Prepare();
-        task ??= new BobTask(this);
         Transform.LocalPosition = firstPos;
         rndConst = Scene.Random.Range(1f, MathF.Max(1f, maxRotateSpeed));
-        StopRoutine(bobbing);
         Transform.KillTweens();
-        bobbing = StartRoutine(task.Rewind());
+        BobUp();
     }
 
     protected override void OnStarted()
@@ -95,13 +90,9 @@ public abstract class FloatingPickup : Component
     protected abstract void PickedUp(Transform ball);
 
     /// <summary>Ends the bob where it stands; the next showing starts it again.</summary>
-    protected void StopBob()
-    {
-        StopRoutine(bobbing);
-        bobbing = null;
-        bob?.Kill();
-        bob = null;
-    }
+    protected void StopBob() => bob?.Kill();
+
+    protected override void OnDisabled() => bob?.Kill();
 
     /// <summary>Shows the item again after <see cref="respawnTime"/> real seconds, paused or not.</summary>
     protected void ScheduleRespawn()
@@ -110,15 +101,19 @@ public abstract class FloatingPickup : Component
         Chronos.WaitOnRealtimeSecond(respawn, respawnTime);
     }
 
-    /// <summary>Starts the looping bob unless it is already going.</summary>
-    internal void BobUp()
+    /// <summary>Starts the looping bob after a short pause; the same tween plays again at every showing.</summary>
+    private void BobUp()
     {
-        if (bob is { IsActive: true })
+        if (bob is null)
         {
-            return;
+            bob = new BobTween(Transform);
+            bob.SetDelay(PickupRules.BOB_RESTART);
+            Scene.Tweens.Add(bob);
         }
-
-        bob = Scene.Tweens.Add(new BobTween(Transform));
+        else
+        {
+            Scene.Tweens.Replay(bob);
+        }
     }
 
     private void Respawn()

@@ -15,16 +15,23 @@ public sealed partial class InGameUI
     private Action? onPopIn;
     private Action? onPopOut;
 
+    // The pop-up's tweens, played again for every boost.
+    private Tween? popIn;
+    private Tween? popOut;
+    private Tween? popPunch;
+
     /// <summary>Pops up the strength of a boost, in per cent.</summary>
     public void SetBoostUI(float power) => StartRoutine(_SetBoostUI(power));
 
-    public void OnComplete() => StartRoutine(OnComplete_());
-
-    public void OnComplete_1()
+    public void OnComplete()
     {
-        boostUIRT?.SceneObject.SetActive(false);
-        StartRoutine(OnComplete_1_());
+        if (boostUIRT is { } pop)
+        {
+            popPunch = Again(popPunch, pop.Transform) ?? pop.Transform.TweenPunchScale(new Vector3(1.2f), 0.3f, 10, 1f).SetRealTime(true);
+        }
     }
+
+    public void OnComplete_1() => boostUIRT?.SceneObject.SetActive(false);
 
     private IEnumerator _SetBoostUI(float power)
     {
@@ -44,23 +51,14 @@ public sealed partial class InGameUI
         yield return Step(slowed);
         pop.Transform.LocalScale = Vector3.Zero;
         yield return Step(slowed);
-        pop.Transform.TweenScale(1f, 0.3f).SetRealTime(true).OnComplete(onPopIn ??= OnComplete);
+        popIn = Again(popIn, pop.Transform) ?? pop.Transform.TweenScale(1f, 0.3f).SetRealTime(true).OnComplete(onPopIn ??= OnComplete);
         yield return Step(slowed);
         yield return slowed ? PopHoldSlowed : PopHold;
-        pop.Transform.TweenScale(0f, 0.3f).SetRealTime(true).OnComplete(onPopOut ??= OnComplete_1);
+        popOut = Again(popOut, pop.Transform) ?? pop.Transform.TweenScale(0f, 0.3f).SetRealTime(true).OnComplete(onPopOut ??= OnComplete_1);
     }
 
-    private IEnumerator OnComplete_()
-    {
-        boostUIRT?.Transform.TweenPunchScale(new Vector3(1.2f), 0.3f, 10, 1f).SetRealTime(true);
-        yield return Wait.PhysicsStep;
-    }
-
-    private IEnumerator OnComplete_1_()
-    {
-        boostUIRT?.SceneObject.SetActive(false);
-        yield return Wait.PhysicsStep;
-    }
+    /// <summary>Plays <paramref name="tween"/> again when it animates <paramref name="target"/>; null when there is none to reuse.</summary>
+    private Tween? Again(Tween? tween, object target) => tween is not null && tween.Target == target ? Scene.Tweens.Replay(tween) : null;
 
     private static object Step(bool slowed) => slowed ? PopStepSlowed : Wait.PhysicsStep;
 

@@ -41,19 +41,35 @@ public sealed class EnviPooling : Component
     private readonly List<int> itemTemplate = new();
     private readonly List<Collider> colliders = new();
 
+    // Tiles made ahead on the main screen, by template cell, so flights hand out tiles instead of building them.
+    private readonly List<SceneObject> spare = new();
+    private readonly List<int> spareTemplate = new();
+    private int warmed;
+
+    /// <summary>Tiles made ahead for each template cell the endless grid uses (variants 1, 2 and the launch line).</summary>
+    public const int WARM_PER_TEMPLATE = 4;
+
+    /// <summary>Tiles made ahead per frame on the main screen.</summary>
+    public const int WARM_PER_FRAME = 3;
+
     /// <summary>True once <see cref="EnvironmentLoad"/> has finished.</summary>
     public bool isLoaded { get; private set; }
 
-    /// <summary>Loads all twenty templates, one after another, kind by kind.</summary>
+    /// <summary>Loads all twenty templates, kind by kind.</summary>
     public IEnumerator EnvironmentLoad()
     {
+        // Side by side rather than a physics step each: the start screen comes up sooner.
         for (var r = 0; r < KINDS; r++)
         {
             for (var c = 0; c < VARIANTS; c++)
             {
-                var row = r;
-                var column = c;
-                yield return LoadEnvi(GridRules.TemplatePath(r + 1, c + 1)!, t => rawEnvi[row, column] = t, null);
+                var request = Scene.Resources.LoadAsync(GridRules.TemplatePath(r + 1, c + 1)!);
+                while (!request.IsDone)
+                {
+                    yield return Wait.PhysicsStep;
+                }
+
+                rawEnvi[r, c] = request.Asset as Template;
             }
         }
 
@@ -78,6 +94,22 @@ public sealed class EnviPooling : Component
     /// </summary>
     public IEnumerator ObjectPoolItem_(int enviCount, int type, Vector3 spawnPos, Quaternion spawnRot)
     {
+        if (PlaceBegin(enviCount, type, spawnPos) is not { } tile)
+        {
+            yield break;
+        }
+
+        yield return Wait.PhysicsStep;
+        PlaceEnd(tile, spawnPos, spawnRot);
+        yield return Wait.PhysicsStep;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="ObjectPoolItem_"/>: picks the tile, switches it on at its place with its
+    /// colliders off; null when the template is missing. <see cref="PlaceEnd"/> follows one physics step later.
+    /// </summary>
+    internal SceneObject? PlaceBegin(int enviCount, int type, Vector3 spawnPos)
+    {
         // The daily world draws from the date and the cell; the everyday world from the game's random source.
         var daily = DailyWorld.Existing is { IsActive: true } d ? d : null;
         var v = daily?.Variant(spawnPos) ?? Scene.Random.Range(1, 3);
@@ -85,11 +117,10 @@ public sealed class EnviPooling : Component
         var column = GridRules.Column(spawnPos.X, v);
         if (rawEnvi[row, column] is not { } template)
         {
-            yield break;
+            return null;
         }
 
-        var grid = SpawnManager.Instance?.paralaxScript;
-        grid?.ReserveTile();
+        SpawnManager.Instance?.paralaxScript?.ReserveTile();
         var key = row * VARIANTS + column;
         var index = FreeTile(key);
         SceneObject tile;
@@ -100,7 +131,7 @@ public sealed class EnviPooling : Component
         }
         else
         {
-            tile = Scene.Resources.Instantiate(template, WorldLinks.enviParent(), active: false);
+            tile = TakeSpare(key) ?? Scene.Resources.Instantiate(template, WorldLinks.enviParent(), active: false);
             item.Add(tile);
             itemType.Add(type);
             itemTemplate.Add(key);
@@ -110,18 +141,17 @@ public sealed class EnviPooling : Component
         tile.Transform.Position = spawnPos;
         tile.SetActive(true);
         SetColliders(tile, false);
-        yield return Wait.PhysicsStep;
+        return tile;
+    }
 
+    /// <summary>The second half: the tile settles in place, joins the grid's live list and gets its colliders back.</summary>
+    internal void PlaceEnd(SceneObject tile, Vector3 spawnPos, Quaternion spawnRot)
+    {
         tile.Transform.LocalEulerAngles = Vector3.Zero;
         tile.Transform.Position = spawnPos;
         tile.Transform.Rotation = spawnRot;
-        if (grid is not null)
-        {
-            grid.AddPlaced(tile.Transform);
-        }
-
+        SpawnManager.Instance?.paralaxScript?.AddPlaced(tile.Transform);
         SetColliders(tile, true);
-        yield return Wait.PhysicsStep;
     }
 
     /// <summary>Switches every tile off; they stay here for reuse.</summary>
@@ -168,6 +198,62 @@ public sealed class EnviPooling : Component
     }
 
     protected override void OnCreated() => Scene.Singletons.Set(this);
+
+    /// <summary>Tiles made ahead and not yet handed out.</summary>
+    public int SpareCount => spare.Count;
+
+    // A few tiles a frame while nobody is flying: the start screen is never held up, and a flight builds nothing.
+    protected override void OnFrame()
+    {
+        for (var n = 0; n < WARM_PER_FRAME; n++)
+        {
+            WarmOne();
+        }
+    }
+
+    private void WarmOne()
+    {
+        const int cells = KINDS * 3;
+        if (!isLoaded || warmed >= cells * WARM_PER_TEMPLATE || WorldLinks.isGameStarted())
+        {
+            return;
+        }
+
+        var cell = warmed % cells;
+        warmed++;
+        var row = cell / 3;
+        var column = cell % 3 == 2 ? GridRules.Column(0f, 1) : cell % 3;
+        if (rawEnvi[row, column] is not { } template)
+        {
+            return;
+        }
+
+        // Shown and hidden again at once, so its parts are made now rather than at its first showing in flight.
+        var tile = Scene.Resources.Instantiate(template, WorldLinks.enviParent(), active: false);
+        tile.SetActive(true);
+        tile.SetActive(false);
+        spare.Add(tile);
+        spareTemplate.Add(row * VARIANTS + column);
+    }
+
+    private SceneObject? TakeSpare(int key)
+    {
+        for (var n = spare.Count - 1; n >= 0; n--)
+        {
+            if (spareTemplate[n] == key)
+            {
+                var tile = spare[n];
+                spare.RemoveAt(n);
+                spareTemplate.RemoveAt(n);
+                if (!tile.IsDestroyed)
+                {
+                    return tile;
+                }
+            }
+        }
+
+        return null;
+    }
 
     private int FreeTile(int key)
     {

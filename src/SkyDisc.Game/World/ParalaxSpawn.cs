@@ -27,6 +27,12 @@ public sealed class ParalaxSpawn : Component
     // Tiles switched on but not yet in place; they count towards the live limit.
     private int placing;
 
+    // Finished cell routines, started again for the next cells.
+    private readonly List<CellSpawn> idleSpawns = new();
+    private readonly Action<CellSpawn> cellSpawnDone;
+
+    public ParalaxSpawn() => cellSpawnDone = idleSpawns.Add;
+
     /// <summary>The tile counter: endless tiles finished since it last wrapped.</summary>
     internal int TileCounter => count;
 
@@ -42,7 +48,7 @@ public sealed class ParalaxSpawn : Component
         }
 
         spawned.Add(pos);
-        StartRoutine(SpawnCell(pos));
+        StartRoutine(TakeCellSpawn().For(pos));
     }
 
     /// <summary>Clears the grid after a throw: every tile off, every key free again.</summary>
@@ -87,29 +93,18 @@ public sealed class ParalaxSpawn : Component
         }
     }
 
-    private IEnumerator SpawnCell(Vector3 pos)
+    /// <summary>A new cell's laying begins: the counter wraps once it has run past the last band.</summary>
+    internal void WrapCounter()
     {
         if (count > GridRules.WRAP_AFTER)
         {
             count = 0;
         }
+    }
 
-        yield return Wait.PhysicsStep;
-        if (GridRules.IsStartBlock(pos))
-        {
-            yield break;
-        }
-
-        // Every cell asked for in the same frame reads the counter here, before any of them adds to it,
-        // so a whole request shares one band.
-        var n = count;
-        var type = GridRules.TypeLabel(n);
-        if (EnviPooling.Instance is { } pool)
-        {
-            yield return pool.ObjectPoolItem_(n, type, pos, Quaternion.Identity);
-        }
-
-        yield return Wait.PhysicsStep;
+    /// <summary>A cell is laid: the counter moves on and the oldest tiles and keys past the limits go.</summary>
+    internal void CellLaid()
+    {
         count++;
         if (spawnedObj.Count > GridRules.MAX_TILES)
         {
@@ -120,6 +115,18 @@ public sealed class ParalaxSpawn : Component
         {
             spawned.RemoveAt(0);
         }
+    }
+
+    private CellSpawn TakeCellSpawn()
+    {
+        if (idleSpawns.Count > 0)
+        {
+            var last = idleSpawns[^1];
+            idleSpawns.RemoveAt(idleSpawns.Count - 1);
+            return last;
+        }
+
+        return new CellSpawn(this, cellSpawnDone);
     }
 
     private void RetireOldest()

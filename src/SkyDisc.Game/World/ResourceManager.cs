@@ -22,6 +22,12 @@ public sealed class ResourceManager : Component
     public const string ENVIRONMENT_PATH = "Prefabs/Environment/";
     public const string PARTICLE_PATH = "Prefabs/VFX/";
 
+    /// <summary>How long a one-shot effect stays, in seconds.</summary>
+    public const float HIT_SECONDS = 1f;
+
+    /// <summary>Hit bursts made during loading.</summary>
+    public const int HIT_POOL = 12;
+
     /// <summary>The current scene's ResourceManager, once it has been created.</summary>
     public static ResourceManager? Instance => Scene.Current?.Singletons.Get<ResourceManager>();
 
@@ -78,6 +84,8 @@ public sealed class ResourceManager : Component
         yield return PreLoader.Load(PREFAB_PATH, "Bomb", o => bomb = o, parentPlayer, false);
         bestSpriteScript = PreLoader.Get<SetBestSprite>(bestSprite);
         bestSpriteScript?.SetPos();
+        // Contacts come in quick runs on a skid; a few bursts made now keep a flight from building more.
+        ParticleManager.Instance?.Prewarm("Hit", HIT_POOL);
     }
 
     /// <summary>Places the bomb upright at <paramref name="pos"/> and arms it again.</summary>
@@ -129,7 +137,18 @@ public sealed class ResourceManager : Component
     }
 
     /// <summary>Shows the effect "Prefabs/VFX/" + <paramref name="obj"/> at <paramref name="pos"/> for about a second.</summary>
-    public void StartParticle(string obj, Vector3 pos) => StartRoutine(Particle(obj, pos));
+    public void StartParticle(string obj, Vector3 pos)
+    {
+        // Contacts come all through a flight: the particle manager shows a finished burst again instead of a new one.
+        if (ParticleManager.Instance is { } particles)
+        {
+            particles.InstantiateVFX(obj, pos, HIT_SECONDS);
+        }
+        else
+        {
+            StartRoutine(Particle(obj, pos));
+        }
+    }
 
     /// <summary>Loads the template at <paramref name="path"/>, makes one instance under <paramref name="parent"/> and hands it over.</summary>
     public IEnumerator LoadParticle(string path, Action<SceneObject?> act, Transform? parent)
@@ -158,7 +177,7 @@ public sealed class ResourceManager : Component
         yield return Wait.PhysicsStep;
         made.Transform.Position = pos;
         yield return Wait.PhysicsStep;
-        yield return new WaitSeconds(1f);
+        yield return new WaitSeconds(HIT_SECONDS);
         made.Destroy();
     }
 }

@@ -19,6 +19,15 @@ public sealed class RenderSettings
     /// <summary>Distance where fog is total; nothing beyond it is drawn.</summary>
     public float FogEnd { get; set; } = 300f;
 
+    /// <summary>
+    /// Meshes wholly beyond this distance from the eye are drawn in their far form, without their small parts
+    /// (see <see cref="FarDetailSize"/>); 0 or less draws every mesh in full.
+    /// </summary>
+    public float FarDetailDistance { get; set; } = 200f;
+
+    /// <summary>Parts smaller than this across (world units) are left out of far meshes.</summary>
+    public float FarDetailSize { get; set; } = 8f;
+
     /// <summary>Light that reaches every face regardless of the sun (the shadow-side brightness).</summary>
     public Color AmbientColor { get; set; } = new(0.45f, 0.47f, 0.55f);
 

@@ -9,6 +9,7 @@ namespace SkyDisc.Platform.Tweening;
 public abstract class Tween
 {
     private int _loopsDone;
+    private float _startDelay;
 
     protected Tween(object? target, SceneObject? owner, float duration)
     {
@@ -47,6 +48,20 @@ public abstract class Tween
 
     internal bool Begun { get; private set; }
 
+    /// <summary>Held in the tween system's list (a killed tween stays there until the end of the step).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Back to the state before its first step, with its delay again.</summary>
+    internal void Rearm()
+    {
+        IsActive = true;
+        IsComplete = false;
+        Begun = false;
+        Elapsed = 0f;
+        Delay = _startDelay;
+        _loopsDone = 0;
+    }
+
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
@@ -55,7 +70,7 @@ public abstract class Tween
 
     public Tween SetDelay(float seconds)
     {
-        Delay = seconds < 0f ? 0f : seconds;
+        Delay = _startDelay = seconds < 0f ? 0f : seconds;
         return this;
     }
 

@@ -20,6 +20,21 @@ public sealed class TweenSystem
         where T : Tween
     {
         _tweens.Add(tween);
+        tween.Listed = true;
+        return tween;
+    }
+
+    /// <summary>Plays a finished or killed tween again from its start, without building a new one.</summary>
+    public T Replay<T>(T tween)
+        where T : Tween
+    {
+        tween.Rearm();
+        if (!tween.Listed)
+        {
+            _tweens.Add(tween);
+            tween.Listed = true;
+        }
+
         return tween;
     }
 
@@ -110,6 +125,20 @@ public sealed class TweenSystem
         }
 
         _pass.Clear();
-        _tweens.RemoveAll(static t => !t.IsActive);
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsActive)
+            {
+                _tweens[kept++] = t;
+            }
+            else
+            {
+                t.Listed = false;
+            }
+        }
+
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 }

@@ -127,8 +127,13 @@ public class EffectTests
         kit.RunUntil(() => kit.Scene.Find("Hit(Clone)")?.Transform.Position == new Vector3(1f, 2f, 3f), "the hit in place", 0.5f);
         var hit = kit.Scene.Find("Hit(Clone)")!;
         kit.RunSeconds(1.2f);
-        Assert.True(hit.IsDestroyed);
+        Assert.False(hit.ActiveSelf);
         Assert.Null(kit.Scene.Find("NoSuchEffect(Clone)"));
+
+        // The next contact shows the same burst again rather than building one.
+        rm.StartParticle("Hit", new Vector3(4f, 5f, 6f));
+        Assert.True(hit.ActiveSelf);
+        Assert.Equal(new Vector3(4f, 5f, 6f), hit.Transform.Position);
     }
 
     [Fact]

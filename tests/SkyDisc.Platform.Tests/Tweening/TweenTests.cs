@@ -50,6 +50,30 @@ public class TweenTests
         Assert.Equal(1, yoyo);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_replayed_tween_starts_over_once_whether_it_was_killed_this_step_or_long_ago(bool swept)
+    {
+        var (host, t) = Make();
+        var tween = t.TweenPosition(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear).SetDelay(0.2f);
+        host.RunSeconds(0.7f);
+        tween.Kill();
+        if (swept)
+        {
+            host.RunSeconds(0.1f);
+        }
+
+        t.Position = Vector3.Zero;
+        Assert.Same(tween, host.Scene.Tweens.Replay(tween));
+        host.RunSeconds(0.7f);
+        // Its delay again, then half-way: stepped once per frame, not twice.
+        Assert.Equal(5f, t.Position.X, 0);
+        host.RunSeconds(0.6f);
+        Assert.Equal(10f, t.Position.X, 3);
+        Assert.Equal(0, host.Scene.Tweens.Count);
+    }
+
     [Fact]
     public void Real_time_tweens_run_while_the_game_is_held()
     {

@@ -4,7 +4,8 @@ using SkyDisc.Platform.Resources;
 namespace SkyDisc.Game.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game, synthesised on first use and shared from then on (clips never change). Effects live
+/// Every sound of the game, synthesised on worker threads from first use and shared from then on (clips never
+/// change); the game starts without waiting for them, and a clip waits only when its samples are read. Effects live
 /// in "Sounds/SFX", music in "Sounds/BGM"; the number in front of each name fixes its place in the folder's
 /// name order, which is the index the sound player's cues use.
 /// </summary>
@@ -51,11 +52,8 @@ public static class SoundLibrary
     /// <summary>The music clips in order.</summary>
     public static IReadOnlyList<AudioClip> MusicClips => Clips.Value.Bgm;
 
-    /// <summary>
-    /// Starts making the clips on a worker thread, so they are ready, or nearly, by the time the game registers
-    /// them. Optional: <see cref="RegisterAll"/> makes them itself (or waits for this) when they are not ready.
-    /// </summary>
-    public static void Prepare() => _ = Task.Run(() => Clips.Value);
+    /// <summary>Starts making the clips now (the window calls it first thing, so they are made while it opens).</summary>
+    public static void Prepare() => _ = Clips.Value;
 
     /// <summary>Registers every clip under "Sounds/SFX/&lt;name&gt;" and "Sounds/BGM/&lt;name&gt;".</summary>
     public static void RegisterAll(ResourceRegistry resources)
@@ -75,18 +73,15 @@ public static class SoundLibrary
     private static (AudioClip[] Sfx, AudioClip[] Bgm) Synthesise()
     {
         // Each recipe is independent and seeded, so making them side by side gives the same samples every run.
+        // The theme is the longest to make and the first to play, so it starts first.
+        var theme = new AudioClip(ThemeName, Task.Run(ThemeMusic.Render), channels: 2);
         var sfx = new AudioClip[Effects.Length];
-        AudioClip? theme = null;
-        Parallel.For(-1, Effects.Length, i =>
+        for (var i = 0; i < Effects.Length; i++)
         {
-            if (i < 0)
-            {
-                theme = new AudioClip(ThemeName, ThemeMusic.Render(), channels: 2);
-                return;
-            }
+            var make = Effects[i].Make;
+            sfx[i] = new AudioClip(Effects[i].Name, Task.Run(make));
+        }
 
-            sfx[i] = new AudioClip(Effects[i].Name, Effects[i].Make());
-        });
-        return (sfx, [theme!]);
+        return (sfx, [theme]);
     }
 }

@@ -170,6 +170,10 @@ public static class TileTemplates
         sign.Transform.LocalPosition = new Vector3(9f, 5f, -TileSketch.HALF);
         var label = sign.AddComponent<WorldLabel>();
         label.FontSize = 40f;
+
+        // Shrinks with distance like the sign it sits on, so signs far down the course fade out of the picture
+        // instead of stacking along the horizon under the HUD.
+        label.ReferenceDistance = 40f;
         label.Color = Color.White;
         label.BackgroundColor = new Color(0.1f, 0.2f, 0.35f, 0.8f);
         sign.AddComponent<Distance>().worldLabel = label;
