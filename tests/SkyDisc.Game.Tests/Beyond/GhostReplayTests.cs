@@ -105,6 +105,7 @@ public sealed class GhostReplayTests
         Assert.Equal(money, kit.Game.userData.money);
         Assert.Equal(before, store.Snapshot());
         Assert.Equal(UIManager.STATES.RESULT, kit.Ui.curState);
+        kit.Tap("ContinueNoAds").RunUntilMain();
     }
 
     [Fact]
