@@ -16,8 +16,14 @@ public static class Program
                 return BootBench.Run();
             case "throws":
                 return Throws.ThrowsBench.Run(args[1..]);
+            case "monkey":
+                return Soak.MonkeyBench.Run(args[1..]);
+            case "killsoak":
+                return Soak.KillSoak.Run(args[1..]);
+            case "killsoak-child":
+                return Soak.KillSoakChild.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: SkyDisc.Bench <physics|world|boot|throws> [options]");
+                Console.Error.WriteLine("usage: SkyDisc.Bench <physics|world|boot|throws|monkey|killsoak> [options]");
                 return args.Length == 0 ? 2 : 0;
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SkyDisc.Game.Dev;
 
 namespace SkyDisc.Desktop;
 
@@ -40,6 +41,15 @@ internal sealed class DesktopOptions
     /// <summary>Play clips through the sound device and report whether they were heard ("quick" or "full").</summary>
     public string? SoundCheck { get; private set; }
 
+    /// <summary>Write the saved progress to this file and quit (--export-save).</summary>
+    public string? ExportSave { get; private set; }
+
+    /// <summary>Replace the saved progress with this file and quit (--import-save).</summary>
+    public string? ImportSave { get; private set; }
+
+    /// <summary>Options given that will do nothing, each a line for the player.</summary>
+    public List<string> Warnings { get; } = [];
+
     /// <summary>Debug scale of the reminder delays: a reminder for h hours falls due after h × this hours.</summary>
     public double ReminderHours { get; private set; } = 1.0;
 
@@ -47,7 +57,7 @@ internal sealed class DesktopOptions
     public bool CheckContent { get; private set; }
 
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|ball|demo] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--sound-check [quick|full]] [--reminder-hours X] [--check-content]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|ball|demo|world:VIEW] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--sound-check [quick|full]] [--reminder-hours X] [--check-content] [--export-save FILE | --import-save FILE]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -57,10 +67,19 @@ internal sealed class DesktopOptions
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
+            string? refused = null;
+
+            // An option never takes the next option as its value: "--data-dir --seed 3" is a missing folder.
             string? Next()
             {
                 if (i + 1 >= args.Length)
                 {
+                    return null;
+                }
+
+                if (args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    refused = args[i + 1];
                     return null;
                 }
 
@@ -73,7 +92,7 @@ internal sealed class DesktopOptions
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
                     {
                         error = "--seed needs a whole number";
-                        return null;
+                        break;
                     }
 
                     o.Seed = seed;
@@ -83,16 +102,22 @@ internal sealed class DesktopOptions
                     if (string.IsNullOrWhiteSpace(dir))
                     {
                         error = "--data-dir needs a folder";
-                        return null;
+                        break;
                     }
 
                     o.DataDir = Path.GetFullPath(dir);
+                    if (File.Exists(o.DataDir))
+                    {
+                        error = $"--data-dir: '{dir}' is a file, not a folder";
+                        break;
+                    }
+
                     break;
                 case "--window":
                     if (!TryParseSize(Next(), out var w, out var h))
                     {
                         error = "--window needs WIDTHxHEIGHT between 64 and 8192, e.g. 540x960";
-                        return null;
+                        break;
                     }
 
                     (o.WindowWidth, o.WindowHeight) = (w, h);
@@ -102,7 +127,7 @@ internal sealed class DesktopOptions
                     if (string.IsNullOrWhiteSpace(file))
                     {
                         error = "--screenshot needs a file name";
-                        return null;
+                        break;
                     }
 
                     o.ScreenshotFile = Path.GetFullPath(file);
@@ -111,7 +136,7 @@ internal sealed class DesktopOptions
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > 100000)
                     {
                         error = "--frames needs a number from 1 to 100000";
-                        return null;
+                        break;
                     }
 
                     o.Frames = frames;
@@ -119,20 +144,20 @@ internal sealed class DesktopOptions
                     break;
                 case "--scene":
                     var scene = Next();
-                    if (scene is not ("demo" or "game" or "ball") && !(scene is { Length: > 6 } && scene.StartsWith("world:", StringComparison.Ordinal)))
+                    if (scene is not ("demo" or "game" or "ball") && !IsWorldView(scene))
                     {
-                        error = $"unknown scene '{scene}' (known: game, ball, demo, world:start|city|farm|forest|desert|mountain|flight)";
-                        return null;
+                        error = $"unknown scene '{scene}' (known: game, ball, demo, world:{string.Join('|', WorldShowcase.Views)})";
+                        break;
                     }
 
-                    o.Scene = scene;
+                    o.Scene = scene!;
                     break;
                 case "--bench":
                     var bench = Next();
                     if (string.IsNullOrWhiteSpace(bench))
                     {
                         error = "--bench needs a file name for the JSON result";
-                        return null;
+                        break;
                     }
 
                     o.BenchFile = Path.GetFullPath(bench);
@@ -146,7 +171,7 @@ internal sealed class DesktopOptions
                         feedUri.Host.Length == 0 || !string.IsNullOrEmpty(feedUri.Query) || feed!.Any(char.IsControl))
                     {
                         error = "--promo-feed needs the server's http or https address, e.g. http://127.0.0.1:8080";
-                        return null;
+                        break;
                     }
 
                     o.PromoFeed = feed!.TrimEnd('/');
@@ -156,7 +181,7 @@ internal sealed class DesktopOptions
                     if (ads is null || adsError is not null)
                     {
                         error = "--ads: " + (adsError ?? "needs settings, e.g. fill=0.8,latency=0.5-2,failure=0.1");
-                        return null;
+                        break;
                     }
 
                     o.Ads = ads;
@@ -168,7 +193,7 @@ internal sealed class DesktopOptions
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 10 || fps > 1000)
                     {
                         error = "--fps needs a frame rate from 10 to 1000";
-                        return null;
+                        break;
                     }
 
                     o.Fps = fps;
@@ -178,16 +203,35 @@ internal sealed class DesktopOptions
                     if (mode is not ("quick" or "full"))
                     {
                         error = "--sound-check takes quick (default) or full";
-                        return null;
+                        break;
                     }
 
                     o.SoundCheck = mode;
+                    break;
+                case "--export-save":
+                case "--import-save":
+                    var saveFile = Next();
+                    if (string.IsNullOrWhiteSpace(saveFile))
+                    {
+                        error = $"{a} needs a file name";
+                        break;
+                    }
+
+                    if (a == "--export-save")
+                    {
+                        o.ExportSave = Path.GetFullPath(saveFile);
+                    }
+                    else
+                    {
+                        o.ImportSave = Path.GetFullPath(saveFile);
+                    }
+
                     break;
                 case "--reminder-hours":
                     if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || !double.IsFinite(hours) || hours <= 0 || hours > 1000)
                     {
                         error = "--reminder-hours needs a number above 0 and up to 1000 (the length of one reminder hour, in hours)";
-                        return null;
+                        break;
                     }
 
                     o.ReminderHours = hours;
@@ -197,14 +241,61 @@ internal sealed class DesktopOptions
                     break;
                 case "--help" or "-h":
                     error = string.Empty;
-                    return null;
+                    break;
                 default:
                     error = $"unknown option '{a}'";
-                    return null;
+                    break;
+            }
+
+            if (error is not null)
+            {
+                if (refused is not null)
+                {
+                    error += $" (got the option '{refused}' instead)";
+                }
+
+                return null;
             }
         }
 
-        return o;
+        return Check(o, out error) ? o : null;
+    }
+
+    private static bool IsWorldView(string? scene) =>
+        scene is { Length: > 6 } && scene.StartsWith("world:", StringComparison.Ordinal) && Array.IndexOf(WorldShowcase.Views, scene[6..]) >= 0;
+
+    /// <summary>Options that clash are refused; options that would do nothing are kept as warnings.</summary>
+    private static bool Check(DesktopOptions o, out string? error)
+    {
+        error = null;
+        if (o.ExportSave is not null && o.ImportSave is not null)
+        {
+            error = "--export-save and --import-save cannot be used together";
+            return false;
+        }
+
+        if (o.FramesGiven && o.ScreenshotFile is null && o.BenchFile is null)
+        {
+            o.Warnings.Add("--frames does nothing without --screenshot or --bench");
+        }
+
+        if (o.Autoplay && o.Scene is not ("game" or "ball"))
+        {
+            o.Warnings.Add("--autoplay does nothing outside the game scene");
+        }
+
+        if (o.ExportSave is not null || o.ImportSave is not null)
+        {
+            foreach (var (given, name) in new[] { (o.ScreenshotFile is not null, "--screenshot"), (o.BenchFile is not null, "--bench"), (o.Autoplay, "--autoplay"), (o.Fps is not null, "--fps") })
+            {
+                if (given)
+                {
+                    o.Warnings.Add($"{name} does nothing with {(o.ExportSave is not null ? "--export-save" : "--import-save")} (no window opens)");
+                }
+            }
+        }
+
+        return true;
     }
 
     private static bool TryParseSize(string? s, out int w, out int h)

@@ -35,6 +35,11 @@ public static class Program
             return string.IsNullOrEmpty(error) ? 0 : 2;
         }
 
+        foreach (var warning in options.Warnings)
+        {
+            Console.Error.WriteLine($"SkyDisc: warning: {warning}");
+        }
+
         if (options.SoundCheck is { } mode)
         {
             return SoundCheck.Run(Console.Out, quick: mode == "quick");
@@ -46,6 +51,11 @@ public static class Program
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
+        if (options.ExportSave is not null || options.ImportSave is not null)
+        {
+            return TransferSave(options, Path.Combine(dataDir, GameBoot.SETTINGS_FILE));
+        }
+
         var log = new LogSink { Echo = Console.Out };
         var playing = options.Scene is "game" or "ball";
         using var demoFeed = playing && options.PromoFeed is null ? StartDemoFeed(log) : null;
@@ -139,6 +149,32 @@ public static class Program
         }
 
         return host.Run();
+    }
+
+    private static int TransferSave(DesktopOptions options, string settingsPath)
+    {
+        if (options.ExportSave is { } target)
+        {
+            if (SaveTransfer.Export(settingsPath, target) is { } failed)
+            {
+                Console.Error.WriteLine($"SkyDisc: --export-save: {failed}");
+                return 1;
+            }
+
+            Console.Out.WriteLine($"Saved progress exported to {target}.");
+            return 0;
+        }
+
+        if (SaveTransfer.Import(settingsPath, options.ImportSave!, out var kept) is { } bad)
+        {
+            Console.Error.WriteLine($"SkyDisc: --import-save: {bad}");
+            return 1;
+        }
+
+        Console.Out.WriteLine(kept is null
+            ? $"Saved progress imported from {options.ImportSave}."
+            : $"Saved progress imported from {options.ImportSave}; the previous save is kept as {kept}.");
+        return 0;
     }
 
     /// <summary>The game's own feed on the loopback interface; the game plays on without it if it cannot start.</summary>

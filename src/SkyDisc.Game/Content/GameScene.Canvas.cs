@@ -51,6 +51,7 @@ public static partial class GameScene
         ui.loadingUI = loading;
         ui.loadingAnim = anim;
 
+        UI.SaveNoticeTemplate.Build(root("SaveNotice"));
         ui.confetti = BuildConfetti(root);
         var label = root("DistanceLabel");
         Flight.DistanceLabelTemplate.Build(label);

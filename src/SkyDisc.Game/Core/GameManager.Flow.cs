@@ -18,6 +18,7 @@ public sealed partial class GameManager
     {
         DatabaseManager.Instance?.Init();
         userData = UserData.Load();
+        CheckStoreAtStart();
         ApplySky();
         isBouncing = true;
         isPerfect = false;
@@ -62,12 +63,17 @@ public sealed partial class GameManager
     {
         KZL.Log(distance);
         moneyGain = Economy.MoneyGain(distance);
-        Money = userData.money + moneyGain;
+        Money = Economy.AddCoins(userData.money, moneyGain);
     }
 
     public void LevelupPlayer()
     {
-        LevelPlayer = userData.levelPlayer + 1;
+        // The last level is the last one whose target fits in metres; there the player stays, with nothing to save.
+        if (userData.levelPlayer < Economy.MAX_PLAYER_LEVEL)
+        {
+            LevelPlayer = userData.levelPlayer + 1;
+        }
+
         UIManager.Instance?.igui?.LevelText(userData.levelPlayer);
     }
 

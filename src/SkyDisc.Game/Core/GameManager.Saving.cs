@@ -8,6 +8,12 @@ public sealed partial class GameManager
     /// <summary>True while a change of the record waits for the end of the frame to be written.</summary>
     public bool SavePending => _savePending;
 
+    /// <summary>Why progress could not be saved at the last save point, in a player's words; null while saving works.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Save points that failed in a row; the next save point tries again.</summary>
+    public int FailedSaves { get; private set; }
+
     /// <summary>
     /// The one way progress gets saved: marks the record changed, and it is written once at the end of the frame,
     /// however many changes the frame made. Outside a frame it is written at once.
@@ -32,8 +38,19 @@ public sealed partial class GameManager
         }
 
         _savePending = false;
-        userData.Save(Scene.Settings);
+        if (userData.Save(Scene.Settings))
+        {
+            SaveProblem = null;
+            FailedSaves = 0;
+            return;
+        }
+
+        SaveProblem = Scene.Settings.SaveProblem ?? "the save file could not be written";
+        FailedSaves++;
     }
+
+    /// <summary>A store that already knows it cannot save (its file could not be read) says so from the start.</summary>
+    private void CheckStoreAtStart() => SaveProblem = Scene.Settings.SaveProblem;
 
     protected override void OnApplicationPause(bool paused)
     {

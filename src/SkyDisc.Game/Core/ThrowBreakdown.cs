@@ -42,7 +42,8 @@ public sealed class ThrowBreakdown
         }
     }
 
-    public int CoinsCredited => coinsDistance + coinsProps + coinsPickups;
+    /// <summary>The coins parts together, stopping at the largest purse as the coins themselves do.</summary>
+    public int CoinsCredited => Economy.AddCoins(coinsDistance, (long)coinsProps + coinsPickups);
 
     public void Clear()
     {

@@ -11,7 +11,10 @@ public sealed class UserData
     /// <summary>The settings key of the record.</summary>
     public const string KEY = "_data";
 
-    /// <summary>Where an unreadable record is kept so the player's old progress is never thrown away.</summary>
+    /// <summary>
+    /// Where an unreadable record is kept so the player's old progress is never thrown away; a second one goes
+    /// under "_data.unreadable.2" and so on.
+    /// </summary>
     public const string UNREADABLE_KEY = "_data.unreadable";
 
     /// <summary>Best distance in whole metres; 0 means none yet.</summary>
@@ -50,33 +53,59 @@ public sealed class UserData
         if (record is null)
         {
             // A bad record is set aside rather than lost; "_data" itself stays as it is until the next save.
+            var key = KeepUnreadable(store, text);
             KZL.LogError("Saved progress could not be read (" + problem + "); starting with a new record. "
-                + "The unreadable text is kept under \"" + UNREADABLE_KEY + "\".");
-            store.SetString(UNREADABLE_KEY, text);
+                + "The unreadable text is kept under \"" + key + "\".");
             store.Flush();
             return new UserData { replacesUnreadable = true };
+        }
+
+        var fixes = SavedRecord.Normalize(record);
+        if (fixes.Length > 0)
+        {
+            KZL.LogError("Saved progress held values no play can reach; brought into range: " + fixes + ".");
         }
 
         return record;
     }
 
-    /// <summary>
-    /// Writes the record under "_data" and flushes the store, at once. The game saves through
-    /// <c>GameManager.RequestSave</c>, which writes once per frame; this is the writer underneath.
-    /// </summary>
-    public void Save() => Save(Scene.Current!.Settings);
+    /// <summary>Stores <paramref name="text"/> under the first free unreadable key, unless it is kept already.</summary>
+    private static string KeepUnreadable(ISettingsStore store, string text)
+    {
+        for (var n = 1; ; n++)
+        {
+            var key = n == 1 ? UNREADABLE_KEY : UNREADABLE_KEY + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!store.HasKey(key))
+            {
+                store.SetString(key, text);
+                return key;
+            }
 
-    public void Save(ISettingsStore store)
+            if (store.GetString(key) == text)
+            {
+                return key;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes the record under "_data" and flushes the store, at once; false when the store could not write it
+    /// (its <c>SaveProblem</c> says why). The game saves through <c>GameManager.RequestSave</c>, which writes once
+    /// per frame; this is the writer underneath.
+    /// </summary>
+    public bool Save() => Save(Scene.Current!.Settings);
+
+    public bool Save(ISettingsStore store)
     {
         // Over an unreadable record, a record with nothing of the player's in it yet is not worth the swap.
         if (replacesUnreadable && IsFresh())
         {
-            return;
+            return true;
         }
 
         replacesUnreadable = false;
         store.SetString(KEY, JsonRecords.ToJson(this));
-        store.Flush();
+        return store.Flush();
     }
 
     // Set while this new record stands in for one that could not be read; not part of the stored text.

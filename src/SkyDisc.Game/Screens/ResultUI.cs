@@ -161,12 +161,12 @@ public sealed class ResultUI : Component
         var g = gm.moneyGain;
         if (isTripleCoinAds)
         {
-            GameAnalytics.DesignEvent("Click Watch Rewarded Ads Triple Coin", g * 3);
+            GameAnalytics.DesignEvent("Click Watch Rewarded Ads Triple Coin", Economy.Times(g, 3));
             SDKController.Instance.SendAppEventAnalytic("ClickIsTripleCoin", "TripleCoin", g);
         }
         else
         {
-            GameAnalytics.DesignEvent("Click Watch Rewarded Ads Double Coin", g * 2);
+            GameAnalytics.DesignEvent("Click Watch Rewarded Ads Double Coin", Economy.Times(g, 2));
             SDKController.Instance.SendAppEventAnalytic("ClickIsDoubleCoin", "DoubleCoin", g);
         }
 
@@ -186,15 +186,15 @@ public sealed class ResultUI : Component
         var triple = isTripleCoinAds;
         if (triple)
         {
-            gm.moneyGain = 3 * g;
-            gm.Money += 2 * g;
+            gm.moneyGain = Economy.Times(g, 3);
+            gm.Money = Economy.AddCoins(gm.Money, 2L * g);
             CoinsFromVideos += 2L * g;
             isTripleCoinAds = false;
         }
         else
         {
-            gm.moneyGain = 2 * g;
-            gm.Money += g;
+            gm.moneyGain = Economy.Times(g, 2);
+            gm.Money = Economy.AddCoins(gm.Money, g);
             CoinsFromVideos += g;
         }
 

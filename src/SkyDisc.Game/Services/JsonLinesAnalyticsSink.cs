@@ -3,20 +3,34 @@ using System.Text.Json;
 
 namespace SkyDisc.Game.Services;
 
-/// <summary>Appends one JSON object per event to a file in the data folder.</summary>
+/// <summary>
+/// Appends one JSON object per event to a file in the data folder. The file is capped: past
+/// <see cref="MaxBytes"/> it becomes "name.1" (replacing the older copy) and a new file is started, so the two
+/// together never hold much more than twice the cap.
+/// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
+    /// <summary>About 1,200 throws of events per file.</summary>
+    public const long DEFAULT_MAX_BYTES = 1024 * 1024;
+
     private readonly object _gate = new();
     private readonly Action<string>? _report;
     private bool _failed;
+    private long _size = -1;
 
-    public JsonLinesAnalyticsSink(string path, Action<string>? report = null)
+    public JsonLinesAnalyticsSink(string path, Action<string>? report = null, long maxBytes = DEFAULT_MAX_BYTES)
     {
         FilePath = path;
         _report = report;
+        MaxBytes = maxBytes;
     }
 
     public string FilePath { get; }
+
+    public long MaxBytes { get; }
+
+    /// <summary>The one older copy kept after a rotation.</summary>
+    public string RotatedPath => FilePath + ".1";
 
     public static string Line(AnalyticsEvent e, DateTime utc)
     {
@@ -80,7 +94,20 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
                     Directory.CreateDirectory(dir);
                 }
 
+                if (_size < 0)
+                {
+                    _size = File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0;
+                }
+
+                var bytes = Encoding.UTF8.GetByteCount(line);
+                if (_size > 0 && _size + bytes > MaxBytes)
+                {
+                    File.Move(FilePath, RotatedPath, overwrite: true);
+                    _size = 0;
+                }
+
                 File.AppendAllText(FilePath, line);
+                _size += bytes;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

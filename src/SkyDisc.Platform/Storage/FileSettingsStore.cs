@@ -1,22 +1,32 @@
-using System.Text.Json;
+using System.Globalization;
 using SkyDisc.Platform.Diagnostics;
 
 namespace SkyDisc.Platform.Storage;
 
 /// <summary>
-/// A settings store kept in one JSON file. Writes are atomic (temp file, flushed to disk, renamed over the old
-/// one) and the previous good file is kept as "name.bak". A file that cannot be read is moved aside, never
-/// overwritten; the backup is used in its place when there is one.
+/// A settings store kept in one JSON file. Writes are atomic (temp file, synced, renamed over the old one, folder
+/// synced) and the previous good file is kept as "name.bak", written the same way. A file that cannot be parsed is
+/// moved aside under a new name, never overwritten; a file that cannot be read at all stays where it is and the
+/// store then refuses to save over it. Why the last save failed is in <c>SaveProblem</c>.
 /// </summary>
 public sealed class FileSettingsStore : MemorySettingsStore
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = true, DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull };
     private readonly LogSink _log;
+    private readonly SaveHistory _history;
+
+    // The bytes now in the main file, as last read or written: the next backup.
+    private byte[]? _onDisk;
+
+    // Set when saving would destroy something of the player's (a file we could not read or move aside).
+    private string? _blocked;
+    private string? _blockedDetail;
+    private string? _backupProblem;
 
     public FileSettingsStore(string path, LogSink log)
     {
         FilePath = path;
         _log = log;
+        _history = new SaveHistory(path);
         Load();
     }
 
@@ -26,6 +36,9 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     /// <summary>Where a file that could not be read was moved, if that happened.</summary>
     public string? QuarantinedPath { get; private set; }
+
+    /// <summary>The store of the last five good saves beside the file.</summary>
+    public SaveHistory History => _history;
 
     /// <summary>The standard place: $XDG_DATA_HOME/skydisc or ~/.local/share/skydisc.</summary>
     public static string DefaultFolder()
@@ -39,108 +52,177 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     protected override bool Persist()
     {
+        if (_blocked is not null)
+        {
+            return Fail(_blocked, _blockedDetail!);
+        }
+
+        var bytes = SettingsFile.Serialize(Values);
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-            Directory.CreateDirectory(dir);
-            var tmp = FilePath + ".tmp";
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(Values, Options);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(FilePath))
-            {
-                File.Copy(FilePath, BackupPath, overwrite: true);
-            }
-
-            File.Move(tmp, FilePath, overwrite: true);
-            return true;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            WriteBackup();
+            DurableFile.Write(FilePath, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Settings could not be saved to {FilePath}: {e.Message}");
-            return false;
+            return Fail(Reason(e) + "; trying again at the next save", $"{FilePath} could not be written: {e.Message}");
         }
+
+        _onDisk = bytes;
+        if (SaveProblem is not null)
+        {
+            _log.Info($"Settings are saved to {FilePath} again.");
+            SaveProblem = null;
+        }
+
+        try
+        {
+            _history.Offer(bytes, DateTime.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"A snapshot of the save could not be kept: {e.Message}");
+        }
+
+        return true;
+    }
+
+    /// <summary>The previous good file becomes the backup; a backup that cannot be written never stops the save.</summary>
+    private void WriteBackup()
+    {
+        if (_onDisk is null)
+        {
+            return;
+        }
+
+        try
+        {
+            DurableFile.Write(BackupPath, _onDisk);
+            _backupProblem = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_backupProblem is null)
+            {
+                _log.Warning($"The backup {BackupPath} could not be written ({e.Message}); saving without it.");
+            }
+
+            _backupProblem = e.Message;
+        }
+    }
+
+    private bool Fail(string reason, string detail)
+    {
+        if (SaveProblem != reason)
+        {
+            _log.Error("Settings could not be saved: " + detail);
+        }
+
+        SaveProblem = reason;
+        return false;
+    }
+
+    /// <summary>What a player can act on, in a few words; the log keeps the full message.</summary>
+    private string Reason(Exception e)
+    {
+        if (e is UnauthorizedAccessException)
+        {
+            return "no permission to write in the save folder";
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+        if (!Directory.Exists(folder))
+        {
+            return File.Exists(folder) ? "the save folder is a file" : "the save folder cannot be made";
+        }
+
+        return (e.HResult & 0xFFFF) is 28 or 112 ? "the disk is full" : "the save file could not be written";
+    }
+
+    /// <summary>Saving stays off for this run: writing would destroy a file of the player's.</summary>
+    private void Block(string reason, string detail)
+    {
+        _blocked = reason;
+        _blockedDetail = detail;
+        SaveProblem = reason;
+        _log.Error(detail + "; playing without saving.");
     }
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        var main = SettingsFile.TryRead(FilePath, out var values, out var bytes, out var problem);
+        switch (main)
         {
-            if (TryRead(BackupPath, out var fromBackup))
-            {
-                _log.Warning($"Settings file {FilePath} is missing; restored from {BackupPath}.");
-                Replace(fromBackup);
-                Dirty = true;
-            }
+            case ReadResult.Ok:
+                Replace(values);
+                _onDisk = bytes;
+                return;
+            case ReadResult.Missing:
+                if (SettingsFile.TryRead(BackupPath, out var fromBackup, out _, out _) == ReadResult.Ok)
+                {
+                    _log.Warning($"Settings file {FilePath} is missing; restored from {BackupPath}.");
+                    Replace(fromBackup);
+                    Dirty = true;
+                }
 
-            return;
+                return;
+            case ReadResult.Unreadable:
+                // Not the file's fault: it stays as it is, and nothing is written over it this run.
+                Block("the save file could not be read, so it is left untouched until the next start", $"Settings file {FilePath} could not be read ({problem})");
+                UseBackup("could not be read");
+                return;
+            default:
+                MoveAside(problem);
+                UseBackup("was unreadable");
+                return;
         }
+    }
 
-        if (TryRead(FilePath, out var values))
+    private void UseBackup(string what)
+    {
+        if (SettingsFile.TryRead(BackupPath, out var backup, out _, out _) == ReadResult.Ok)
         {
-            Replace(values);
-            return;
-        }
-
-        // Keep the unreadable file for the player (or us) to look at; never write over it.
-        QuarantinedPath = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(FilePath, QuarantinedPath, overwrite: false);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Settings file {FilePath} is unreadable and could not be moved aside: {e.Message}");
-            QuarantinedPath = null;
-        }
-
-        if (TryRead(BackupPath, out var backup))
-        {
-            _log.Warning($"Settings file {FilePath} was unreadable; moved to {QuarantinedPath}; using the backup {BackupPath}.");
+            _log.Warning($"Settings file {FilePath} {what}; using the backup {BackupPath}.");
             Replace(backup);
             Dirty = true;
         }
         else
         {
-            _log.Warning($"Settings file {FilePath} was unreadable; moved to {QuarantinedPath}; starting with empty settings.");
+            _log.Warning($"Settings file {FilePath} {what}; starting with empty settings.");
         }
     }
 
-    private static bool TryRead(string path, out Dictionary<string, SettingValue> values)
+    /// <summary>Keeps the unparseable file for the player (or us) to look at, under a name no earlier copy has.</summary>
+    private void MoveAside(string problem)
     {
-        values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-        try
+        var stem = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        for (var n = 1; n <= 1000; n++)
         {
-            if (!File.Exists(path))
+            var target = n == 1 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+            if (File.Exists(target) || Directory.Exists(target))
             {
-                return false;
+                continue;
             }
 
-            var read = JsonSerializer.Deserialize<Dictionary<string, SettingValue>>(File.ReadAllBytes(path), Options);
-            if (read is null)
+            try
             {
-                return false;
+                File.Move(FilePath, target, overwrite: false);
+                QuarantinedPath = target;
+                _log.Warning($"Settings file {FilePath} was unreadable ({problem}); moved to {target}.");
+                return;
             }
-
-            foreach (var (k, v) in read)
+            catch (IOException) when (File.Exists(target))
             {
-                if (v is null || (v.s is null && v.i is null && v.f is null))
-                {
-                    return false;
-                }
-
-                values[k] = v;
+                // Taken between the check and the move: try the next name.
             }
-
-            return true;
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Block("a damaged save file could not be moved aside, so it is left untouched until the next start", $"Settings file {FilePath} is unreadable and could not be moved aside ({e.Message})");
+                return;
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            return false;
-        }
+
+        Block("a damaged save file could not be moved aside, so it is left untouched until the next start", $"Settings file {FilePath} is unreadable and no free name was left to move it aside");
     }
 }

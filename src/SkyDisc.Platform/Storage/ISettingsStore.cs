@@ -26,4 +26,7 @@ public interface ISettingsStore
 
     /// <summary>Writes pending changes; returns false when they could not be written (the log says why).</summary>
     bool Flush();
+
+    /// <summary>Why the last write failed, in words a player can act on; null while saving works.</summary>
+    string? SaveProblem => null;
 }

@@ -9,6 +9,9 @@ public class MemorySettingsStore : ISettingsStore
 
     public int FlushCount { get; private set; }
 
+    /// <summary>Why the last write failed; null while saving works.</summary>
+    public string? SaveProblem { get; protected set; }
+
     public bool HasKey(string key) => Values.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") =>

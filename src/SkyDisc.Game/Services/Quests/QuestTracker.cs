@@ -292,7 +292,7 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
         switch (reward.What)
         {
             case Reward.Kind.Coins:
-                gm.Money = gm.userData.money + reward.Amount;
+                gm.Money = Economy.AddCoins(gm.userData.money, reward.Amount);
                 ui?.igui?.CoinText(gm.userData.money);
                 break;
             case Reward.Kind.Upgrade:
@@ -304,7 +304,7 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
             case Reward.Kind.Skin:
                 if (!GrantSkyBlueSkin(gm, ui))
                 {
-                    gm.Money = gm.userData.money + Reward.SKIN_OWNED_COINS;
+                    gm.Money = Economy.AddCoins(gm.userData.money, Reward.SKIN_OWNED_COINS);
                     ui?.igui?.CoinText(gm.userData.money);
                     return Reward.SKIN_OWNED_COINS + " coins (skin already owned)";
                 }
