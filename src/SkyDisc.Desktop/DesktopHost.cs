@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using SkyDisc.Desktop.Audio;
@@ -116,6 +117,13 @@ internal sealed class DesktopHost : IDisposable
             if (_options.ScreenshotFile is { } shot && frames >= _options.Frames)
             {
                 return SaveScreenshot(shot) ? 0 : 1;
+            }
+
+            if (_options.ScreenshotFile is { } file && _options.ShotEvery > 0 && frames % _options.ShotEvery == 0)
+            {
+                var numbered = Path.Combine(Path.GetDirectoryName(file)!,
+                    Path.GetFileNameWithoutExtension(file) + "-" + frames.ToString("00000", CultureInfo.InvariantCulture) + Path.GetExtension(file));
+                SaveScreenshot(numbered);
             }
         }
 

@@ -19,6 +19,9 @@ internal sealed class DesktopOptions
     /// <summary>Frames to render before the screenshot is taken (with --screenshot).</summary>
     public int Frames { get; private set; } = 60;
 
+    /// <summary>With --screenshot, also a numbered picture every this many frames on the way (0: none).</summary>
+    public int ShotEvery { get; private set; }
+
     /// <summary>Whether --frames was given (the bench has its own default length).</summary>
     public bool FramesGiven { get; private set; }
 
@@ -57,7 +60,7 @@ internal sealed class DesktopOptions
     public bool CheckContent { get; private set; }
 
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--scene game|ball|demo|world:VIEW] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--sound-check [quick|full]] [--reminder-hours X] [--check-content] [--export-save FILE | --import-save FILE]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N [--shot-every K]] [--scene game|ball|demo|world:VIEW] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--sound-check [quick|full]] [--reminder-hours X] [--check-content] [--export-save FILE | --import-save FILE]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -141,6 +144,15 @@ internal sealed class DesktopOptions
 
                     o.Frames = frames;
                     o.FramesGiven = true;
+                    break;
+                case "--shot-every":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var every) || every < 1 || every > 100000)
+                    {
+                        error = "--shot-every needs a number from 1 to 100000";
+                        return null;
+                    }
+
+                    o.ShotEvery = every;
                     break;
                 case "--scene":
                     var scene = Next();

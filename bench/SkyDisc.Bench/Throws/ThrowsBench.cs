@@ -18,7 +18,8 @@ namespace SkyDisc.Bench.Throws;
 /// tutorial marked done), one JSON line per throw, then a summary line. <c>--alloc-report</c> adds one line per
 /// allocating source during flight (before the summary), counted after the first <c>--warmup N</c> throws (10 when
 /// more than ten are played); <c>--alloc-limit B</c> fails the run when flight frames
-/// allocate more than B bytes on average.
+/// allocate more than B bytes on average. <c>--new-player</c> starts from nothing instead: the first-throw tutorial
+/// on, and the coins spent on the cheapest upgrade before every throw.
 /// </summary>
 public static class ThrowsBench
 {
@@ -46,14 +47,19 @@ public static class ThrowsBench
 
         var seed = Arg(args, "--seed", 1);
         var store = new MemorySettingsStore();
-        var record = new UserData
+        var newPlayer = args.Contains("--new-player");
+        if (!newPlayer)
         {
-            levelPower = Math.Max(1, Arg(args, "--power", 1)),
-            levelBoost = Math.Max(1, Arg(args, "--bounce", 1)),
-            levelDrag = Math.Max(1, Arg(args, "--money", 1)),
-        };
-        record.Save(store);
-        store.SetInt("Tutorial", 1);
+            var record = new UserData
+            {
+                levelPower = Math.Max(1, Arg(args, "--power", 1)),
+                levelBoost = Math.Max(1, Arg(args, "--bounce", 1)),
+                levelDrag = Math.Max(1, Arg(args, "--money", 1)),
+                levelPlayer = Math.Max(0, Arg(args, "--level", 1) - 1),
+            };
+            record.Save(store);
+            store.SetInt("Tutorial", 1);
+        }
 
         // --ads SETTINGS: a filling network whose videos the player watches; without it no advert ever loads.
         AdNetworkSettings? ads = null;
@@ -90,7 +96,7 @@ public static class ThrowsBench
 
         var report = args.Contains("--alloc-report") ? new AllocReport() : null;
         scene.Probe = report;
-        var player = new AutoPlayer(scene, seed) { WatchVideos = ads is not null };
+        var player = new AutoPlayer(scene, seed) { BuysUpgrades = newPlayer, WatchVideos = ads is not null };
         host.BeforeFrame = h =>
         {
             player.Decide();
@@ -165,8 +171,14 @@ public static class ThrowsBench
 
         frameMs.Sort();
         var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        var throws = player.Records;
+        var pickups = throws.Sum(static r => r.Pickups);
+        var firstFive = throws.Take(5).Select(static r => r.DistanceM).DefaultIfEmpty(0).Average();
+        var reached = throws.FirstOrDefault(static r => r.DistanceM >= 200, new ThrowRecord(-2, 0, 0, 0, 0, false)).Index + 1;
         var summary = string.Create(CultureInfo.InvariantCulture,
-            $"{{\"throws\":{player.Records.Count},\"frame_ms_p50\":{Pct(frameMs, 0.5):0.000},\"frame_ms_p99\":{Pct(frameMs, 0.99):0.000},"
+            $"{{\"throws\":{throws.Count},\"pickups_collected\":{pickups},\"pickups_per_throw\":{(throws.Count == 0 ? 0 : pickups / (double)throws.Count):0.00},"
+            + $"\"mean_distance_1_5_m\":{firstFive:0.0},\"first_200m_throw\":{reached},\"peak_m_max\":{throws.Select(static r => r.PeakM).DefaultIfEmpty(0f).Max():0},"
+            + $"\"frame_ms_p50\":{Pct(frameMs, 0.5):0.000},\"frame_ms_p99\":{Pct(frameMs, 0.99):0.000},"
             + $"\"alloc_bytes_per_frame\":{(flightFrames == 0 ? 0 : flightBytes / (double)flightFrames):0.0},\"peak_mb\":{peakMb:0.0},"
             + $"\"tiles_active_max\":{tilesMax},\"tiles_made\":{EnviPooling.Instance?.item.Count ?? 0},"
             + $"\"props_broken\":{propsBroken},\"coins_from_props\":{coinsFromProps},{AdFields()}{DailyField(daily)}}}");
@@ -189,8 +201,9 @@ public static class ThrowsBench
         var b = ThrowRecorder.Existing?.Last;
         var credited = b?.CoinsCredited ?? r.CoinsCredited;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"throw\":{r.Index + 1},\"distance_m\":{r.DistanceM},\"coins_credited\":{credited},\"boosts_used\":{r.BoostsUsed},\"frames\":{r.Frames},"
-            + $"\"props_broken\":{r.PropsBroken},\"coins_from_props\":{r.CoinsFromProps},\"breakdown\":{b?.ToJson() ?? "{}"}}}");
+            $"{{\"throw\":{r.Index + 1},\"distance_m\":{r.DistanceM},\"coins_credited\":{credited},\"boosts_used\":{r.BoostsUsed},\"pickups\":{r.Pickups},"
+            + $"\"peak_m\":{r.PeakM:0},\"level\":{r.PlayerLevel},\"frames\":{r.Frames},\"props_broken\":{r.PropsBroken},\"coins_from_props\":{r.CoinsFromProps},"
+            + $"\"breakdown\":{b?.ToJson() ?? "{}"}}}");
     }
 
     private static string DailyField(DateOnly? daily) =>

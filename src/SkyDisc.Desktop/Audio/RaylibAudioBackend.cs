@@ -30,7 +30,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default playback device. On failure the backend stays silent and logs one warning.</summary>
     public static RaylibAudioBackend Create(LogSink log)
     {
+        // Without a device both the sound library and the window library would print their own lines; the one
+        // warning below says it for them.
+        AlsaQuiet.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("Audio: no playback device could be opened; the game runs without sound.");

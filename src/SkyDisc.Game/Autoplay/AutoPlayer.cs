@@ -32,6 +32,8 @@ public sealed class AutoPlayer
     private long throwStartFrame = -1;
     private double hintSeen = -1;
     private bool awaitingMain;
+    private float peak;
+    private bool boughtForThrow;
     private bool offerTaken;
     private bool replayWatched;
     private bool reviveTaken;
@@ -59,6 +61,13 @@ public sealed class AutoPlayer
 
     /// <summary>Every throw finished so far, in order.</summary>
     public IReadOnlyList<ThrowRecord> Records => records;
+
+    /// <summary>
+    /// Buys one upgrade before every throw after the tutorial, the cheapest it can afford, as a new player tapping the
+    /// card that lights up does. Off by default, so
+    /// a run keeps the levels it started with.
+    /// </summary>
+    public bool BuysUpgrades { get; set; }
 
     /// <summary>Called once per throw when its result screen has credited the coins.</summary>
     public Action<ThrowRecord>? ThrowFinished { get; set; }
@@ -170,13 +179,45 @@ public sealed class AutoPlayer
                 }
             }
 
+            // The first-throw tutorial comes first, as it asks; after it, one upgrade before each throw.
+            if (BuysUpgrades && !gm.isTutorial && !boughtForThrow)
+            {
+                boughtForThrow = true;
+                if (BuyCheapest(gm, ui))
+                {
+                    return;
+                }
+            }
+
             StartThrow();
         }
+    }
+
+    private bool BuyCheapest(GameManager gm, UIManager ui)
+    {
+        if (ui.upgradeScript is not { } panel)
+        {
+            return false;
+        }
+
+        var slot = -1;
+        var cheapest = int.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            var price = i switch { 0 => gm.powerprice, 1 => gm.boostPrice, _ => gm.dragPrice };
+            if (price <= gm.Money && price < cheapest)
+            {
+                (slot, cheapest) = (i, price);
+            }
+        }
+
+        return slot >= 0 && panel.BuyButton(slot) is { } button && TapButton(button);
     }
 
     private void StartThrow()
     {
         recorded = false;
+        boughtForThrow = false;
         offerTaken = false;
         replayWatched = false;
         reviveTaken = false;
@@ -184,6 +225,7 @@ public sealed class AutoPlayer
         upgradeOfferTaken = false;
         earlyTapDone = false;
         highest = 0f;
+        peak = 0f;
         lastBoost = 0;
         throwStartFrame = scene.Time.FrameCount;
         PickThrowStyle();
@@ -221,12 +263,36 @@ public sealed class AutoPlayer
         }
 
         var ratio = SpinRules.Ratio(zezuv.spinSpeed, zezuv.maxSpinPower);
-        var ready = gm.isTutorial ? ratio >= SpinRules.TUTORIAL_RELEASE
+        // In the first throw the player waits for the tutorial to stop time and ask for the tap, and reads the hint
+        // before tapping (should it never ask, it throws near the top after a while).
+        var ready = gm.isTutorial ? HintRead() || (meter.SpinTime > 6f && ratio >= SpinRules.TUTORIAL_RELEASE)
             : meter.SpinTime >= SpinRules.MIN_SPIN_TIME + 0.05f && ratio >= releaseAt;
         if (ready)
         {
             TapGround();
         }
+    }
+
+    private bool HintRead()
+    {
+        if (scene.Time.TimeScale != 0f)
+        {
+            return false;
+        }
+
+        if (hintSeen < 0)
+        {
+            hintSeen = scene.Time.RealTime;
+            return false;
+        }
+
+        if (scene.Time.RealTime - hintSeen <= 0.6)
+        {
+            return false;
+        }
+
+        hintSeen = -1;
+        return true;
     }
 
     private void Flight(GameManager gm)
@@ -239,6 +305,7 @@ public sealed class AutoPlayer
 
         var y = disc.Transform.Position.Y;
         highest = MathF.Max(highest, y);
+        peak = MathF.Max(peak, disc.discHeight);
         var falling = body.Velocity.Y < -1f;
         var now = scene.Time.RealTime;
         if (gm.tapToBoost >= 1 && falling && y < highest * boostBelow && y > 1.5f && now - lastBoost > 0.7)
@@ -260,7 +327,8 @@ public sealed class AutoPlayer
         {
             recorded = true;
             var record = new ThrowRecord(records.Count, gm.distance, gm.moneyGain,
-                ResourceManager.Instance?.discScript?.boostCount ?? 0, ThrowFrames, gm.isPerfect, gm.propsHit, gm.moneyHit);
+                ResourceManager.Instance?.discScript?.boostCount ?? 0, ThrowFrames, gm.isPerfect, gm.propsHit, gm.moneyHit,
+                ResourceManager.Instance?.discScript?.pickupCount ?? 0, peak, gm.LevelPlayer);
             records.Add(record);
             awaitingMain = true;
             ThrowFinished?.Invoke(record);
@@ -331,16 +399,26 @@ public sealed class AutoPlayer
         screen.GetComponentsInChildren(buttons, includeInactive: false);
         foreach (var b in buttons)
         {
-            if (b.SceneObject.Name == name && UiSystem.IsInteractable(b) && b.GetComponent<RectTransform>() is { } rect)
+            if (b.SceneObject.Name == name && TapButton(b))
             {
-                Position = scene.Ui.Mapping.ToWindow(rect.CanvasCenter);
-                Held = true;
-                Pause(0.5f);
                 return true;
             }
         }
 
         return false;
+    }
+
+    private bool TapButton(Button b)
+    {
+        if (!b.SceneObject.ActiveInHierarchy || !UiSystem.IsInteractable(b) || b.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+
+        Position = scene.Ui.Mapping.ToWindow(rect.CanvasCenter);
+        Held = true;
+        Pause(0.5f);
+        return true;
     }
 
     // A spot in the world, clear of every control, nearest the middle of the lower half.

@@ -122,6 +122,17 @@ public sealed partial class GameManager
         yield return Wait.PhysicsStep;
 
         rm?.enviSpawner?.ResetEnvironment();
+
+        // The start block stays for the whole run; its coins and boosters come back at fresh heights for each
+        // throw, as the tiles laid ahead do, so a launch tile's item out of a player's reach does not stay so.
+        if (SpawnManager.Instance is { } start)
+        {
+            foreach (var tile in start.environmentHolder)
+            {
+                tile.ShowPickups();
+            }
+        }
+
         UpdateBestPosition();
 
         // The thrower, the disc, the meter and the in-game camera each put their own state back.

@@ -32,7 +32,16 @@ public sealed partial class UIManager
             case STATES.MAIN when gm is not null:
                 if (gm.isGameStarted && !gm.isGameThrowing)
                 {
-                    PauseGame(pauseUI is not { ActiveSelf: true });
+                    // Once the disc rests the result is on its way in real time; a pause opened then would outlive
+                    // the throw and hold the next one. An open pause still closes.
+                    if (pauseUI is { ActiveSelf: true })
+                    {
+                        PauseGame(false);
+                    }
+                    else if (!gm.isGameEnded)
+                    {
+                        PauseGame(true);
+                    }
                 }
                 else if (!gm.isGameStarted && !gm.isGameThrowing)
                 {
@@ -248,6 +257,16 @@ public sealed partial class UIManager
     {
         yield return new WaitRealSeconds(0.1f);
         Scene.Time.TimeScale = 0f;
+
+        // One hint at a time: the throw's hints have done their work and must not show through this one.
+        foreach (var hint in tutorialThrow)
+        {
+            hint?.SetActive(false);
+        }
+
+        igui?.tutorial?.SetActive(false);
+        igui?.dimmerHighlight?.SetActive(false);
+        boostMidAir?.SetActive(false);
         tutorialUI?.SetActive(true);
     }
 

@@ -5,7 +5,7 @@ namespace SkyDisc.Game.Dev;
 
 /// <summary>
 /// A debugging aid for looking at one screen: with SKYDISC_SCREEN set (shop, settings, leave, pause, levelup,
-/// result, revive, tutorial, fade, quests, daily) the named screen opens as soon as the main screen is ready. Nothing of it
+/// result, revive, tutorial, fade, help, hint1, hint2, quests, daily) the named screen opens as soon as the main screen is ready. Nothing of it
 /// runs unless the window asks for it.
 /// </summary>
 public sealed class ScreenPeek : Component
@@ -46,6 +46,14 @@ public sealed class ScreenPeek : Component
                 break;
             case "settings":
                 ui.igui?.mainUI?.ShowSettings();
+                break;
+            case "hint1":
+            case "hint2":
+                ui.tutorialThrow[name[^1] - '1']?.SetActive(true);
+                break;
+            case "help":
+                // The help button, pressed: the tutorial is armed for the next throw and the notice says so.
+                ui.igui?.mainUI?.showTutorial?.Click();
                 break;
             case "leave":
                 ui.StateUpdate(UIManager.STATES.LEAVE);

@@ -31,8 +31,9 @@ public sealed class CameraBullet : Component
     private bool isSpecialCam;
     public bool enableMove;
 
-    // Starts at 1 and is kept between throws: later throws catch up faster.
-    private float camSpeed = 1f;
+    // Put back at every reset: kept between throws, each throw caught up sooner than the last and the boosts of
+    // the flight came earlier every time.
+    private float camSpeed = CameraRules.START_CAM_SPEED;
     private float turnTime;
     private Func<float>? getSmooth;
     private Tween? smoothIn;
@@ -100,6 +101,7 @@ public sealed class CameraBullet : Component
         enableMove = false;
         turnTime = 0f;
         smoothSpeed = CameraRules.SMOOTH_SPEED;
+        camSpeed = CameraRules.START_CAM_SPEED;
     }
 
     /// <summary>Brings the camera back under the rig.</summary>

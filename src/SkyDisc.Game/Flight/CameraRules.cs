@@ -34,6 +34,9 @@ public static class CameraRules
 
     public const float SMOOTH_SPEED = 0.125f;
 
+    /// <summary>Catch-up speed at the start of every flight, in world units per physics step.</summary>
+    public const float START_CAM_SPEED = 1f;
+
     public static readonly Vector3 RESET_CAMERA_EULER = new(-0.558f, -5.578f, -2.659f);
     public const float RESET_TURN_TIME = 0.3f;
     public static readonly Vector3 SHOP_EULER = new(2.017f, -37.502f, 3.475f);

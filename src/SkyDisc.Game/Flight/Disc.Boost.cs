@@ -15,6 +15,9 @@ public sealed partial class Disc
     /// <summary>Boosts taken in the current throw (for the autoplay's records and the benchmark).</summary>
     public int boostCount;
 
+    /// <summary>Coins and boosters flown through in the current throw (for the autoplay's records and the benchmark).</summary>
+    public int pickupCount;
+
     /// <summary>One boost: the disc pitches 30 degrees up and both bodies get a kick; the disc's part scales with power.</summary>
     public void BoostDisc(float power, bool midAir)
     {
@@ -32,11 +35,17 @@ public sealed partial class Disc
 
         gm.tapToBoost -= 1;
         boostCount++;
+        Kick(gm, power, midAir);
+    }
+
+    private void Kick(GameManager gm, float power, bool midAir)
+    {
         var s = FlightRules.PowerScale(power);
         if (KZL.isDebugBuild)
         {
             KZL.LogWarning("Boost Disc Power: " + s.ToString(CultureInfo.InvariantCulture));
         }
+
         SetEmittingBoost(true);
         AudioManager.Instance?.PlayBoostSound();
         StartRoutine(StopBoostEmitting());
@@ -69,7 +78,8 @@ public sealed partial class Disc
     {
         KZL.LogWarning("BOOSTEDD");
         peaked = false;
-        Scene.Devices.Vibrator.Vibrate(150);
+        // Through the vibrate switch like every other buzz: a player who turned it off feels none.
+        gm.Vibrator(150);
         var ui = UIManager.Instance;
         ui?.igui?.SetBoostUI(100f);
         BoostDisc(FlightRules.MID_AIR_POWER, true);
@@ -79,14 +89,36 @@ public sealed partial class Disc
         ui?.igui?.ShowBoosts(gm.tapToBoost);
     }
 
+    // The tap is judged and paid for in the window; the kick itself waits in the queue until the disc has left
+    // the hand, as the tutorial's boost does. Given in the hand it was lost: the launch sets the velocities
+    // afresh, so the tap spent the throw's one boost for nothing.
     private void EarlyBoost()
     {
         KZL.LogWarning("boostawal");
         UIManager.Instance?.ControlTutorial(false);
         peaked = false;
         var p = FlightRules.EarlyBoostPercent(time);
-        Scene.Devices.Vibrator.Vibrate(FlightRules.EarlyBoostVibration(p));
         UIManager.Instance?.igui?.SetBoostUI(p);
-        BoostDisc(time, false);
+        if (GameManager.Instance is not { } gm)
+        {
+            return;
+        }
+
+        gm.Vibrator(FlightRules.EarlyBoostVibration(p));
+
+        gm.tapToBoost -= 1;
+        boostCount++;
+        earlyPower = time;
+        earlyKick ??= () =>
+        {
+            if (GameManager.Instance is { } g)
+            {
+                Kick(g, earlyPower, false);
+            }
+        };
+        qAct.Enqueue(earlyKick);
     }
+
+    private float earlyPower;
+    private Action? earlyKick;
 }

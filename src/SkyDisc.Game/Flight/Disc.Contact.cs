@@ -19,6 +19,13 @@ public sealed partial class Disc
             return;
         }
 
+        // Let go of the ceiling hold at once: the hold only ends in flight, so a disc that touched something while
+        // held would stay at that height until it came to rest.
+        if (isDuplicate && rb is { } body && (body.Constraints & RigidbodyConstraints.FreezePositionY) != 0 && Thrower is { throwed: true })
+        {
+            FreeButSideways();
+        }
+
         isDuplicate = false;
         gm.Vibrator(50);
         ResourceManager.Instance?.StartParticle("Hit", Transform.Position);

@@ -68,8 +68,8 @@ public sealed partial class Disc : Component
     public float _time;
     private float duration;
 
-    // The boost hint is asked for once per throw window: asking again while it opens would freeze time a
-    // second time after the player's tap and queue a second boost.
+    // The boost hint is asked for once per throw: asking again while it opens would freeze time a second time
+    // after the player's tap and queue a second boost.
     private bool boostHintAsked;
 
     private static Zezuv? Thrower => ResourceManager.Instance?.zezuv;
@@ -108,9 +108,21 @@ public sealed partial class Disc : Component
         {
             ThrowWindow(gm, thrower);
         }
-        else
+
+        TutorialBoostHint(gm);
+    }
+
+    // The boost hint of the tutorial waits until the disc is out of the hand and flying: shown in the throw
+    // window, it stopped the game while the thrower still held the disc. It comes as soon as the flight begins,
+    // where the boost buys the most time in the air, so the disc is still up when the camera catches it and the
+    // mid-air hint comes. Asked for once per throw.
+    private void TutorialBoostHint(GameManager gm)
+    {
+        if ((gm.isTutorial || gm.moreTutorial) && !boostHintAsked && gm.isGameStarted && !gm.isGameEnded && !hit
+            && Thrower is { throwed: true })
         {
-            boostHintAsked = false;
+            boostHintAsked = true;
+            UIManager.Instance?.ShowTutorialBoost();
         }
     }
 
@@ -125,6 +137,9 @@ public sealed partial class Disc : Component
         time = 0f;
         _time = 0f;
         boostCount = 0;
+        pickupCount = 0;
+        qAct.Clear();
+        boostHintAsked = false;
         perfectParticleObj?.SetActive(false);
         peaked = false;
         isWall = false;
@@ -199,11 +214,6 @@ public sealed partial class Disc : Component
     {
         time += Scene.Time.UnscaledDeltaTime;
         var tutorial = gm.isTutorial || gm.moreTutorial;
-        if (tutorial && !boostHintAsked && Scene.Time.TimeScale == Zezuv.THROW_SLOW_MOTION && time > FlightRules.WINDOW_DELAY)
-        {
-            boostHintAsked = true;
-            UIManager.Instance?.ShowTutorialBoost();
-        }
 
         if (Scene.Input.PointerHeld)
         {

@@ -75,10 +75,23 @@ public abstract class FloatingPickup : Component
 
     protected override void OnOverlapBegin(Collider other)
     {
-        if (BallOf(other) is { } ball)
+        if (BallOf(other) is not { } ball)
         {
-            PickedUp(ball);
+            return;
         }
+
+        if (ball.SceneObject.GetComponent<Flight.Disc>() is { } disc)
+        {
+            // A disc still in the hand takes nothing: it passes close by while the scene is being set up.
+            if (World.ResourceManager.Instance?.zezuv is { throwed: false })
+            {
+                return;
+            }
+
+            disc.pickupCount++;
+        }
+
+        PickedUp(ball);
     }
 
     /// <summary>Sets up what the item needs before it is placed (scale, home parent, trigger).</summary>

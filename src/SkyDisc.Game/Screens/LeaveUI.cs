@@ -24,8 +24,7 @@ public sealed class LeaveUI : Component
 
     public void Confirm()
     {
-        // Leaving is a press like any other; the cue may be cut short by the window closing.
-        Press.Positive();
+        // No cue: the game closes at once, and a cue would be cut off half-way.
         Scene.Quit();
     }
 }

@@ -113,8 +113,9 @@ public sealed class MainUI : Component
         SDKController.Instance.SendAppEventAnalytic("Sound", "Sound", data.sound);
         gm.RequestSave();
         UIManager.Instance?.SetAudio();
-        // The cue comes after the switch is applied: switching on confirms itself, switching off stays silent.
-        Press.Positive();
+
+        // The sound switch plays no cue of its own: the music coming or going is the answer. It still buzzes.
+        gm.Vibrator(50);
     }
 
     private void VibrateToggle()

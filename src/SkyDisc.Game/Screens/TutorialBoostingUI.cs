@@ -25,9 +25,11 @@ public sealed class TutorialBoostingUI : Component
             disc.QueueTutorialBoost();
         }
 
+        // The hint comes once the disc is out of the hand, past the slow throw window: full speed again then.
+        // Within the window (the throw's own routine lifts it to 1 when the disc leaves the hand) a fifth.
         if (Scene.Time.TimeScale != 1f)
         {
-            Scene.Time.TimeScale = 0.21f;
+            Scene.Time.TimeScale = ResourceManager.Instance?.zezuv is { throwed: true } ? 1f : 0.21f;
         }
 
         UIManager.Instance?.HideTutorialBoost();

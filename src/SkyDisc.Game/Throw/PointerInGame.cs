@@ -39,6 +39,13 @@ public sealed class PointerInGame : Component
 
     private float t;
 
+    // Real seconds the pointer has been held down since it last went down, for the tutorial's hold hint.
+    private float held;
+
+    // The tutorial has stopped time to ask for the tap: that tap throws, even if the spin slipped under the
+    // tutorial's release power in the frame in which time stopped.
+    private bool stoppedForTap;
+
     // The touch that shows the meter is its first press too, even on the frame it wakes up.
     private bool pressOnShow;
 
@@ -80,6 +87,7 @@ public sealed class PointerInGame : Component
         }
 
         Timing(gm);
+        HoldPending(gm);
         HoldHint();
     }
 
@@ -120,6 +128,8 @@ public sealed class PointerInGame : Component
         phase1 = false;
         phase2 = false;
         phase3 = false;
+        onHoldTutorial = false;
+        stoppedForTap = false;
         t = 0f;
         var gm = GameManager.Instance;
         if (gm is not null && !gm.isTutorial && !gm.moreTutorial)
@@ -172,7 +182,7 @@ public sealed class PointerInGame : Component
         {
             TutorialStart(ui);
         }
-        else if (!phase3 && Ratio >= SpinRules.TUTORIAL_RELEASE)
+        else if (!phase3 && (Ratio >= SpinRules.TUTORIAL_RELEASE || stoppedForTap))
         {
             zezuv?.BoolDeactiveSpin();
             phase3 = true;
@@ -215,6 +225,13 @@ public sealed class PointerInGame : Component
     private void TutorialStart(UIManager? ui)
     {
         phase1 = true;
+
+        // The first throw's aiming phase runs from the first press: a player who has not thrown two seconds on is
+        // stopped with the pointer in the middle and the spin near its top, and told to tap.
+        phase2 = GameManager.Instance is { isTutorial: true };
+
+        // One hint at a time: the HUD's "tap to spin" has been obeyed by this very press.
+        ui?.igui?.tutorial?.SetActive(false);
         ui?.tutorialThrow[0]?.SetActive(true);
         ui?.tutorialThrow[1]?.SetActive(false);
         StartRoutine(PlaySound());
@@ -245,19 +262,57 @@ public sealed class PointerInGame : Component
         if (phase2)
         {
             t += dt;
+
+            // The pointer and the spin swing at their own paces and may keep missing each other; after a while the
+            // tutorial stops at the spin's top wherever the pointer is.
+            if (t >= SpinRules.TUTORIAL_AIM_GIVE_UP)
+            {
+                phase2 = false;
+            }
         }
 
         var scale = Scene.Time.TimeScale;
         if (SpinRules.InBand(PointerX, SpinRules.TUTORIAL_AIM) && phase2 && scale >= 1f)
         {
-            if (t >= 2f)
+            // Stopped only where a tap throws well: frozen low in the spin, the throw would go nowhere. A finger
+            // kept down waits for the hold hint instead.
+            if (t >= 2f && !phase3 && !onHoldTutorial && Ratio >= SpinRules.TUTORIAL_RELEASE)
             {
-                Scene.Time.TimeScale = 0f;
+                StopForTap();
             }
         }
-        else if (zezuv is not null && SpinRules.IsPerfectPower(Ratio) && phase1 && scale >= 1f && !phase2)
+        else if (zezuv is not null && SpinRules.IsPerfectPower(Ratio) && phase1 && scale >= 1f && !phase2 && !onHoldTutorial)
         {
-            Scene.Time.TimeScale = 0f;
+            StopForTap();
+        }
+    }
+
+    private void StopForTap()
+    {
+        Scene.Time.TimeScale = 0f;
+        stoppedForTap = true;
+        ShowOnly(UIManager.Instance, 1);
+    }
+
+    // In the first throw a finger kept down through the spin-up, instead of a tap, makes the hold hint pending;
+    // lifting it before the hint came ends it again.
+    private void HoldPending(GameManager gm)
+    {
+        var input = Scene.Input;
+        held = input.PointerDown ? 0f : input.PointerHeld ? held + Scene.Time.UnscaledDeltaTime : 0f;
+        if (!gm.isTutorial || !phase1 || phase3)
+        {
+            onHoldTutorial = false;
+            return;
+        }
+
+        if (held >= SpinRules.HOLD_TIME)
+        {
+            onHoldTutorial = true;
+        }
+        else if (!input.PointerHeld)
+        {
+            onHoldTutorial = false;
         }
     }
 
@@ -267,9 +322,15 @@ public sealed class PointerInGame : Component
             && SpinRules.InBand(PointerX, SpinRules.TUTORIAL_HOLD))
         {
             onHoldTutorial = false;
-            UIManager.Instance?.tutorialThrow[1]?.SetActive(true);
-            Scene.Time.TimeScale = 0f;
+            StopForTap();
         }
+    }
+
+    // One throw hint at a time: the one asked for replaces the other.
+    private static void ShowOnly(UIManager? ui, int hint)
+    {
+        ui?.tutorialThrow[0]?.SetActive(hint == 0);
+        ui?.tutorialThrow[1]?.SetActive(hint == 1);
     }
 
     private void LiftFreeze()

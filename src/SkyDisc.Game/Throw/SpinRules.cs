@@ -18,8 +18,14 @@ public static class SpinRules
     /// <summary>Half-width of the first-throw tutorial's aiming band.</summary>
     public const float TUTORIAL_AIM = 30f;
 
+    /// <summary>Seconds of the first-throw tutorial's aiming phase before it stops at the spin's top instead.</summary>
+    public const float TUTORIAL_AIM_GIVE_UP = 4f;
+
     /// <summary>Half-width of the first-throw tutorial's hold band.</summary>
     public const float TUTORIAL_HOLD = 40f;
+
+    /// <summary>Real seconds a finger must stay down, longer than a tap, before the tutorial's hold hint is pending.</summary>
+    public const float HOLD_TIME = 0.25f;
 
     /// <summary>Pointer travel to either side of the meter's centre.</summary>
     public const float POINTER_RANGE = 150f;

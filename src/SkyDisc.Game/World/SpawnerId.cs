@@ -80,14 +80,22 @@ public sealed class SpawnerId : Component
     // Our tiles are built from plain meshes with no skinning, so there is nothing to strip when a tile starts.
     protected override void OnEnabled()
     {
+        ShowPickups();
+        ZonesHome();
+    }
+
+    /// <summary>Shows or hides the gift box and the booster by chance; each one shown floats at a fresh height.</summary>
+    public void ShowPickups()
+    {
         var level = WorldLinks.levelPower();
         var daily = DailyWorld.Existing is { IsActive: true } d ? d : null;
         var place = Transform.Position;
         var gift = daily?.Percent(place, DailyRules.SALT_GIFT) ?? Scene.Random.Range(1, 101);
+        giftBox?.SetActive(false);
         giftBox?.SetActive(PickupChance.Shows(gift, level));
         var boost = daily?.Percent(place, DailyRules.SALT_BOOST) ?? Scene.Random.Range(1, 101);
+        booster?.SetActive(false);
         booster?.SetActive(PickupChance.Shows(boost, level));
-        ZonesHome();
     }
 
     private IEnumerator _StartingSpawn()

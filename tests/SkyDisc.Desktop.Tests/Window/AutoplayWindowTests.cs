@@ -1,6 +1,9 @@
 namespace SkyDisc.Desktop.Tests.Window;
 
-/// <summary>The scripted player plays one throw in the real window, through the result screen and back home.</summary>
+/// <summary>
+/// The scripted player plays one throw in the real window, through the result screen and back home. A first start
+/// plays the tutorial, whose hints the player waits for and reads, hence the frames.
+/// </summary>
 public class AutoplayWindowTests
 {
     [Fact]
@@ -9,7 +12,7 @@ public class AutoplayWindowTests
         var dir = Directory.CreateTempSubdirectory("skydisc-autoplay").FullName;
         var png = Path.Combine(dir, "end.png");
         var (code, output) = DesktopProcess.RunUnderXvfb(
-            $"dotnet '{DesktopProcess.Executable}' --autoplay --no-ads --seed 3 --data-dir '{dir}' --screenshot '{png}' --frames 420", TimeSpan.FromSeconds(120));
+            $"dotnet '{DesktopProcess.Executable}' --autoplay --no-ads --seed 3 --data-dir '{dir}' --screenshot '{png}' --frames 660", TimeSpan.FromSeconds(150));
         Assert.True(code == 0, output);
 
         var events = File.ReadAllLines(Path.Combine(dir, "events.jsonl"));
@@ -22,13 +25,14 @@ public class AutoplayWindowTests
         Assert.DoesNotContain(events, e => e.Contains("Watch Rewarded Ads", StringComparison.Ordinal));
     }
 
+    // The result screen draws its offer; with seed 3 the first throw's draw is the coin video.
     [Fact]
     public void The_autoplayer_watches_the_coin_video_to_the_end_in_the_window()
     {
         var dir = Directory.CreateTempSubdirectory("skydisc-autoplay-ads").FullName;
         var png = Path.Combine(dir, "end.png");
         var (code, output) = DesktopProcess.RunUnderXvfb(
-            $"dotnet '{DesktopProcess.Executable}' --autoplay --ads fill=1,latency=0.5 --seed 1 --data-dir '{dir}' --screenshot '{png}' --frames 1100", TimeSpan.FromSeconds(180));
+            $"dotnet '{DesktopProcess.Executable}' --autoplay --ads fill=1,latency=0.5 --seed 3 --data-dir '{dir}' --screenshot '{png}' --frames 1400", TimeSpan.FromSeconds(210));
         Assert.True(code == 0, output);
 
         var events = File.ReadAllLines(Path.Combine(dir, "events.jsonl"));

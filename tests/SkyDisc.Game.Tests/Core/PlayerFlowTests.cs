@@ -118,6 +118,28 @@ public class PlayerFlowTests
     }
 
     [Fact]
+    public void The_back_key_once_the_disc_rests_opens_no_pause_that_would_outlive_the_throw()
+    {
+        var kit = Throw.ThrowSteps.Boot();
+        var player = new SkyDisc.Game.Autoplay.AutoPlayer(kit.Scene, 2);
+        kit.Host.BeforeFrame = h =>
+        {
+            player.Decide();
+            h.PointerHeld = player.Held;
+            h.PointerPosition = player.Position;
+        };
+        kit.RunUntil(() => kit.Game.ThrowPhase == ThrowPhase.Rest, "the disc at rest", 120f);
+
+        kit.Back();
+        Assert.Equal(1f, kit.Scene.Time.TimeScale);
+        Assert.False(kit.Ui.pauseUI!.ActiveSelf);
+
+        kit.RunUntil(() => player.Records.Count == 1 && kit.Game.ThrowPhase == ThrowPhase.Waiting, "the next throw ready", 60f);
+        Assert.Equal(1f, kit.Scene.Time.TimeScale);
+        Assert.False(kit.Ui.pauseUI.ActiveSelf);
+    }
+
+    [Fact]
     public void Going_to_the_background_before_a_throw_changes_nothing()
     {
         var kit = GameKit.BootToMain();

@@ -31,15 +31,16 @@ public sealed class SavePathTests
         seed.Flush();
 
         var first = GameKit.BootToMain(dataFolder: folder.Path);
-        // Props on the lane pay during the flight too, and save as they pay.
+        // Props on the lane pay during the flight too, and save as they pay; coins picked up in flight come on top.
         var record = first.PlayOneThrow();
         var gain = record.CoinsCredited + record.CoinsFromProps;
         Assert.True(record.CoinsCredited > 0, "the throw earned nothing");
-        Assert.Equal(1000 + gain, first.Game.Money);
+        var money = first.Game.Money;
+        Assert.True(money >= 1000 + gain, $"{money} coins after {gain} from the result and the props");
 
         // Dropped, not closed: no flush on the way out.
         var second = GameKit.BootToMain(dataFolder: folder.Path);
-        Assert.Equal(1000 + gain, second.Game.Money);
+        Assert.Equal(money, second.Game.Money);
         Assert.Equal(first.Game.LevelPlayer, second.Game.LevelPlayer);
     }
 

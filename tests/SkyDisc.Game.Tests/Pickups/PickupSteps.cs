@@ -17,6 +17,15 @@ internal static class PickupSteps
     public static T Spawn<T>(this GameKit kit, Vector3 holderAt = default)
         where T : FloatingPickup, new()
     {
+        // The tiles' own coins and boosters float low over the lane; only the test's items may be met.
+        foreach (var tileItem in kit.Scene.FindComponents<FloatingPickup>())
+        {
+            if (tileItem.Transform.Parent?.SceneObject.Name == "Sky")
+            {
+                tileItem.SceneObject.SetActive(false);
+            }
+        }
+
         var holder = kit.Scene.CreateObject("Slot");
         holder.Transform.Position = holderAt;
         var item = holder.CreateChild(typeof(T).Name, active: false);

@@ -40,6 +40,12 @@ internal static class PropSteps
     /// <summary>A body tagged "Ball" on the disc's layer flying along +z at height y from z0, carrying the course checker.</summary>
     public static Rigidbody Thrown(this GameKit kit, float y, float speed, float z0 = -20f, float radius = 0.4f)
     {
+        // The tiles' coins and boosters float low over the lane too; only the props under test pay here.
+        foreach (var item in kit.Scene.FindComponents<FloatingPickup>())
+        {
+            item.SceneObject.SetActive(false);
+        }
+
         var o = kit.Scene.CreateObject("Thrown");
         o.Tag = "Ball";
         o.Layer = GameLayers.DISC;

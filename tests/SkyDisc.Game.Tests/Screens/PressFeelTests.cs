@@ -3,12 +3,14 @@ using SkyDisc.Game.Tests.Kit;
 
 namespace SkyDisc.Game.Tests.Screens;
 
-/// <summary>Every press a screen accepts answers with its cue and a buzz.</summary>
+/// <summary>Every press a screen accepts answers with its cue and a buzz; the sound switch and leaving play none.</summary>
 public class PressFeelTests
 {
+    private const int NONE = -1;
+
     [Theory]
     [InlineData("main", "Settings", ScreenSteps.POSITIVE)]
-    [InlineData("settings", "Music", ScreenSteps.POSITIVE)]
+    [InlineData("settings", "Music", NONE)]
     [InlineData("settings", "Vibrate", ScreenSteps.POSITIVE)]
     [InlineData("main", "Shop", ScreenSteps.POSITIVE)]
     [InlineData("main", "ShowTutorial", ScreenSteps.POSITIVE)]
@@ -16,7 +18,7 @@ public class PressFeelTests
     [InlineData("shop", "Skin3", ScreenSteps.POSITIVE)]
     [InlineData("shop", "Buy", ScreenSteps.POSITIVE)]
     [InlineData("leave", "Cancel", ScreenSteps.NEGATIVE)]
-    [InlineData("leave", "Confirm", ScreenSteps.POSITIVE)]
+    [InlineData("leave", "Confirm", NONE)]
     [InlineData("pause", "Resume", ScreenSteps.NEGATIVE)]
     [InlineData("pause", "Home", ScreenSteps.NEGATIVE)]
     [InlineData("levelup", "Continue", ScreenSteps.POSITIVE)]
@@ -25,14 +27,23 @@ public class PressFeelTests
         var kit = GameKit.BootToMain();
         Open(kit, screen);
         var other = cue == ScreenSteps.POSITIVE ? ScreenSteps.NEGATIVE : ScreenSteps.POSITIVE;
-        var (cues, others, buzzes) = (kit.CuePlays(cue), kit.CuePlays(other), kit.Buzzes());
+        var (positives, negatives, buzzes) = (kit.CuePlays(ScreenSteps.POSITIVE), kit.CuePlays(ScreenSteps.NEGATIVE), kit.Buzzes());
 
         kit.Tap(button);
 
-        Assert.True(kit.CuePlays(cue) > cues, button + " plays its cue");
-        Assert.Equal(others, kit.CuePlays(other));
-        // Switching vibration off takes the buzz away with it; the switch is saved before the press ends.
-        if (button != "Vibrate")
+        if (cue == NONE)
+        {
+            Assert.Equal((positives, negatives), (kit.CuePlays(ScreenSteps.POSITIVE), kit.CuePlays(ScreenSteps.NEGATIVE)));
+        }
+        else
+        {
+            Assert.True(kit.CuePlays(cue) > (cue == ScreenSteps.POSITIVE ? positives : negatives), button + " plays its cue");
+            Assert.Equal(other == ScreenSteps.POSITIVE ? positives : negatives, kit.CuePlays(other));
+        }
+
+        // Switching vibration off takes the buzz away with it; the switch is saved before the press ends. Leaving
+        // closes the game at once.
+        if (button is not "Vibrate" and not "Confirm")
         {
             Assert.True(kit.Buzzes() > buzzes, button + " buzzes");
         }

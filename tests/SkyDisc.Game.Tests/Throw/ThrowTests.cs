@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Flight;
 using SkyDisc.Game.Throw;
 using SkyDisc.Platform.Physics;
 using static SkyDisc.Game.Tests.Throw.ThrowSteps;
@@ -168,33 +169,74 @@ public sealed class ThrowTests
     }
 
     [Fact]
-    public void The_first_start_plays_the_tutorial_and_its_end_is_remembered()
+    public void The_first_start_plays_the_tutorial_one_hint_at_a_time_and_its_end_is_remembered()
     {
         var kit = Boot(tutorialDone: false);
         Assert.True(kit.Game.isTutorial);
         kit.StartSpin();
-        Assert.True(kit.Ui.tutorialThrow[0]!.ActiveSelf);
+        var ui = kit.Ui;
+        Assert.True(Meter.phase2);
+        Assert.Equal([true, false, false], ui.tutorialThrow.Select(h => h!.ActiveSelf));
 
-        // The tutorial holds the spin at its top until the player taps.
-        kit.RunUntil(() => kit.Scene.Time.TimeScale == 0f, "the spin held at the top");
-        Assert.True(Ratio >= SpinRules.TUTORIAL_RELEASE);
+        // Hint 1: two seconds into the aiming, stopped with the pointer in the middle and the spin near its top, or,
+        // when the two kept missing each other, at the spin's top once the aiming has run out.
+        kit.RunUntil(() => kit.Scene.Time.TimeScale == 0f, "the aiming freeze", 20f);
+        Assert.True(Meter.SpinTime >= 2f);
+        // The pointer has swung on for the frame in which time stopped.
+        Assert.True(!Meter.phase2 || SpinRules.InBand(Meter.PointerX, SpinRules.TUTORIAL_HOLD), "stopped with the pointer at " + Meter.PointerX);
+        Assert.Equal([false, true, false], ui.tutorialThrow.Select(h => h!.ActiveSelf));
         kit.Host.Tap(Ground);
         Assert.False(Meter.tap);
         Assert.False(Meter.powerPerfect);
 
-        // Then it stops time in the throw window for the boost hint; the tap boosts the disc once it is away.
-        kit.RunUntil(() => kit.Ui.tutorialUI!.ActiveSelf && kit.Scene.Time.TimeScale == 0f, "the boost hint");
+        // Hint 2: the boost hint waits until the disc is out of the hand and flying, and shows alone.
+        kit.RunUntil(() => ui.tutorialUI!.ActiveSelf && kit.Scene.Time.TimeScale == 0f, "the boost hint");
+        Assert.True(Thrower.throwed);
+        Assert.True(kit.Game.isGameStarted);
+        Assert.DoesNotContain(ui.tutorialThrow, h => h!.ActiveSelf);
+        Assert.False(ui.igui!.tutorial!.ActiveSelf);
+        Assert.False(ui.boostMidAir!.ActiveSelf);
         kit.Host.Tap(Ground);
-        Assert.False(kit.Ui.tutorialUI!.ActiveSelf);
-        Assert.Equal(0.21f, kit.Scene.Time.TimeScale);
-        kit.RunUntilFlying().RunFrames(3);
+        Assert.False(ui.tutorialUI!.ActiveSelf);
+        Assert.Equal(1f, kit.Scene.Time.TimeScale);
+        kit.RunFrames(3);
         Assert.Equal(1, DiscScript.boostCount);
 
-        kit.RunUntilRest().RunUntil(() => kit.Ui.resultUI!.ActiveSelf, "the result");
+        // The lock-on ends the tutorial's part in the flight.
+        kit.RunUntil(() => kit.Game.cam!.Phase == CameraRules.Phase.LockedOn, "the lock-on");
+        Assert.False(kit.Game.isTutorial);
+        Assert.False(ui.tutorialUI.ActiveSelf);
+        Assert.DoesNotContain(ui.tutorialThrow, h => h!.ActiveSelf);
+
+        kit.RunUntilRest().RunUntil(() => ui.resultUI!.ActiveSelf || ui.levelUI!.ActiveSelf, "the result");
+        if (ui.levelUI!.ActiveSelf)
+        {
+            kit.RunSeconds(0.5f).Tap("Continue");
+        }
+
         kit.RunSeconds(0.5f).Tap("ContinueNoAds");
         Assert.False(kit.Game.isTutorial);
         kit.RunUntil(() => kit.Game.isDone, "the next throw ready", 5f);
         Assert.Equal(1, kit.Scene.Settings.GetInt("Tutorial", 0));
+    }
+
+    [Fact]
+    public void A_finger_kept_down_in_the_first_throw_gets_the_hold_hint_and_the_next_tap_throws()
+    {
+        var kit = Boot(tutorialDone: false).StartSpin();
+        kit.Host.PointerPosition = Ground;
+        kit.Host.PointerHeld = true;
+        kit.RunUntil(() => Meter.onHoldTutorial, "the hold hint pending");
+        kit.RunUntil(() => kit.Scene.Time.TimeScale == 0f, "the hold hint", 20f);
+        Assert.False(Meter.onHoldTutorial);
+        Assert.Equal([false, true, false], kit.Ui.tutorialThrow.Select(h => h!.ActiveSelf));
+
+        kit.Release();
+        kit.Host.Tap(Ground);
+        kit.RunFrames(2);
+        // The tap throws even though the spin turned down below the release power in the frame time stopped.
+        Assert.False(Meter.tap);
+        Assert.True(Thrower.almostThrowing || Thrower.throwed);
     }
 
     private static float MathUtilWrap(float degrees) => Platform.Mathematics.MathUtil.Wrap180(degrees);

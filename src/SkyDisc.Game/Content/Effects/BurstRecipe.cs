@@ -14,4 +14,7 @@ internal sealed record BurstRecipe(string Name, Mesh Mesh, Color[] Colors, int C
     public bool Flat { get; init; }
 
     public bool EndsItself { get; init; }
+
+    /// <summary>Pieces are shaded by the sun like the world around them, instead of flat colour.</summary>
+    public bool Lit { get; init; }
 }

@@ -19,7 +19,11 @@ public static class EffectTemplates
         var puff = MeshBuilder.CreateSphere(0.8f, 4, 6, Color.White);
         var cube = MeshBuilder.CreateBox(new Vector3(0.6f), Color.White);
 
-        Add(resources, new BurstRecipe("Hit", spark, [Color.FromHex("#FFF4B0"), Color.FromHex("#FFFFFF")], 10, 6f, 0.4f, 8f, 0.6f));
+        // A ground hit kicks up faceted chips of earth and stone, shaded by the sun, that shrink as they fall.
+        var chip = MeshBuilder.CreateSphere(0.26f, 2, 3, Color.White);
+        Add(resources, new BurstRecipe("Hit", chip,
+            [Color.FromHex("#C9A26B"), Color.FromHex("#8C6A43"), Color.FromHex("#D8D2C4"), Color.FromHex("#F2C14E"), Color.FromHex("#A9B0B8")],
+            12, 5.5f, 1.2f, 9f, 0.7f) { Lit = true, EndScale = 0.25f });
         Add(resources, new BurstRecipe("Get_Boost", spark, [Color.FromHex("#4FD8FF"), Color.FromHex("#B8F4FF")], 14, 7f, 0.2f, 0f, 0.7f));
         Add(resources, new BurstRecipe("Get_collectibles", spark, [Color.FromHex("#FFD23F"), Color.FromHex("#FFB000")], 12, 5f, 0.6f, 6f, 0.7f));
         Add(resources, new BurstRecipe("TallExplosionFire", cube, [Color.FromHex("#FF5A1F"), Color.FromHex("#FFB020"), Color.FromHex("#3A3A3A")], 18, 4f, 2.5f, -4f, 0.8f) { Spread = 1.2f });
@@ -50,7 +54,7 @@ public static class EffectTemplates
             var piece = root.CreateChild("piece" + i);
             var renderer = piece.AddComponent<MeshRenderer>();
             renderer.Mesh = recipe.Mesh;
-            renderer.Unlit = true;
+            renderer.Unlit = !recipe.Lit;
             renderer.Tint = recipe.Colors[i % recipe.Colors.Length];
             var angle = random.Range(0f, MathF.Tau);
             var up = recipe.Flat ? 0f : random.Range(0.2f, 1f);

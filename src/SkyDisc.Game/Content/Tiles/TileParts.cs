@@ -72,11 +72,11 @@ internal static class TileParts
         return b.Mesh;
     }
 
-    /// <summary>Catch radius of the gift box's trigger: past its corners, so a disc grazing the box still takes it.</summary>
-    public const float GIFT_CATCH = 4.5f;
+    /// <summary>Catch radius of the gift box's trigger: well past its corners, so a disc that nearly meets it takes it.</summary>
+    public const float GIFT_CATCH = 6f;
 
-    /// <summary>Catch radius of the booster's trigger in its own units (it is shown at scale 6): just past the hoop.</summary>
-    public const float BOOSTER_CATCH = 0.75f;
+    /// <summary>Catch radius of the booster's trigger in its own units (it is shown at scale 6): a hoop's width past the hoop.</summary>
+    public const float BOOSTER_CATCH = 1f;
 
     /// <summary>A hoop with an arrow, built small because the booster is shown at scale 6 (about 6 units across then).</summary>
     public static Mesh Booster()

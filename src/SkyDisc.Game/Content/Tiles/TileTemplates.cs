@@ -21,8 +21,15 @@ public static class TileTemplates
     /// <summary>Height of the cloud slot above the ground.</summary>
     public const float CLOUD_HEIGHT = 80f;
 
-    /// <summary>Resting place of the gift box and booster until their own behaviour places them.</summary>
-    public static readonly Vector3 GiftBoxSpot = new(0f, 100f, -20f), BoosterSpot = new(0f, 120f, 20f);
+    /// <summary>
+    /// Where along a tile the gift box and booster float (their heights are drawn when they come on; every item
+    /// sits on the course line, so the start block's side tiles add theirs to the launch tile's). Clear of the
+    /// stretch from 40 behind to 15 ahead of a tile's centre, where the start block's thrower and camera stand.
+    /// </summary>
+    public static readonly Vector3 GiftBoxSpot = new(0f, 10f, 10f), BoosterSpot = new(0f, 12f, 50f);
+
+    /// <summary>On the launch tile both sit ahead of the thrower, where a first throw flies.</summary>
+    public static readonly Vector3 StartGiftBoxSpot = new(0f, 10f, -12f), StartBoosterSpot = new(0f, 12f, 20f);
 
     public static void RegisterAll(ResourceRegistry resources)
     {
@@ -128,10 +135,16 @@ public static class TileTemplates
         }
 
         var (props, zones) = variant == 0 ? TileProps.PlaceStart(root, parts.Props) : TileProps.Place(root, kind, variant, parts.Props);
-        var gift = Pickup(root, "GiftBox", "Untagged", GiftBoxSpot, parts.GiftBox.Value, TileParts.GIFT_CATCH);
+        // Both float in the sky layer, drawn smaller than their catch spheres: low over the course they stand in
+        // the thrower's view, and full-size boxes there walled off the road ahead. The booster sets its own scale
+        // whenever it comes on, so both carry their look on a child.
+        var sky = SkyLayer.Build(root);
+        var (giftAt, boosterAt) = variant == 0 ? (StartGiftBoxSpot, StartBoosterSpot) : (GiftBoxSpot, BoosterSpot);
+        var gift = Pickup(sky, "GiftBox", "Untagged", SkyLayer.FromTile(giftAt), null, TileParts.GIFT_CATCH / SkyLayer.UNIT);
+        Look(gift, parts.GiftBox.Value, GIFT_LOOK / SkyLayer.UNIT, false);
         gift.AddComponent<Collectible>().maxRotateSpeed = 3f;
-        var booster = Pickup(root, "Booster", "Untagged", BoosterSpot, parts.Booster.Value, TileParts.BOOSTER_CATCH);
-        booster.GetComponent<MeshRenderer>()!.Unlit = true;
+        var booster = Pickup(sky, "Booster", "Untagged", SkyLayer.FromTile(boosterAt), null, TileParts.BOOSTER_CATCH / SkyLayer.UNIT);
+        Look(booster, parts.Booster.Value, BOOSTER_LOOK / SkyLayer.UNIT, true);
         booster.AddComponent<BoostCollect>().maxRotateSpeed = 3f;
 
         var id = root.AddComponent<SpawnerId>();
@@ -145,12 +158,31 @@ public static class TileTemplates
         id.zones = zones;
     }
 
-    private static SceneObject Pickup(SceneObject parent, string name, string tag, Vector3 at, Mesh mesh, float radius)
+    /// <summary>World size of the gift box's look against its mesh (4 units across).</summary>
+    private const float GIFT_LOOK = 0.5f;
+
+    /// <summary>Size of the booster's look against its mesh at the booster's own scale.</summary>
+    private const float BOOSTER_LOOK = 0.55f;
+
+    private static void Look(SceneObject item, Mesh mesh, float scale, bool unlit)
+    {
+        var look = item.CreateChild("Look");
+        look.Transform.LocalScale = new Vector3(scale);
+        var renderer = look.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Unlit = unlit;
+    }
+
+    private static SceneObject Pickup(SceneObject parent, string name, string tag, Vector3 at, Mesh? mesh, float radius)
     {
         var o = parent.CreateChild(name);
         o.Tag = tag;
         o.Transform.LocalPosition = at;
-        o.AddComponent<MeshRenderer>().Mesh = mesh;
+        if (mesh is not null)
+        {
+            o.AddComponent<MeshRenderer>().Mesh = mesh;
+        }
+
         var trigger = o.AddComponent<SphereCollider>();
         trigger.Radius = radius;
         trigger.IsTrigger = true;

@@ -32,9 +32,10 @@ public static class DialogTemplates
 
     public static void Pause(SceneObject root)
     {
-        var panel = Dialog(root, new Vector2(820f, 760f));
+        // As wide as the other dialogs, so the title and the buttons' words have room.
+        var panel = Dialog(root, new Vector2(920f, 760f));
         var ui = root.AddComponent<PauseUI>();
-        Label(panel, "Title", "PAUSED", 110f, Top, new Vector2(760f, 150f), new Vector2(0f, -120f), UiColors.PanelDeep, outline: false);
+        Label(panel, "Title", "PAUSED", 110f, Top, new Vector2(860f, 150f), new Vector2(0f, -120f), UiColors.PanelDeep, outline: false);
         ui.resume = Button(panel, "Resume", Center, new Vector2(560f, 150f), new Vector2(0f, 0f), UiColors.Green, "RESUME", 64f);
         ui.home = Button(panel, "Home", Bottom, new Vector2(560f, 150f), new Vector2(0f, 130f), UiColors.Orange, "HOME", 64f);
     }

@@ -50,16 +50,20 @@ public static class HudTemplate
         header.RaycastTarget = false;
         header.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         header.RectTransform.AnchoredPosition = Vector2.Zero;
+        header.SceneObject.AddComponent<HeaderBand>();
+
+        // The read-outs keep to the screens' own width at the foot of the band.
+        var content = Node(header.SceneObject, "Content", Bottom, new Vector2(1080f, 170f), new Vector2(0f, 85f));
         hud.header = header.RectTransform;
 
-        var coins = Box(header.SceneObject, "Coins", Left, new Vector2(330f, 100f), new Vector2(200f, 0f), UiColors.Outline.WithAlpha(0.45f), corner: 50f);
+        var coins = Box(content, "Coins", Left, new Vector2(330f, 100f), new Vector2(200f, 0f), UiColors.Outline.WithAlpha(0.45f), corner: 50f);
         coins.RaycastTarget = false;
         Icon(coins.SceneObject, "CoinIcon", Icons.Coin, Left, new Vector2(84f, 84f), new Vector2(52f, 0f));
         hud.coinText = Label(coins.SceneObject, "CoinText", "0", 56f, Left, new Vector2(220f, 90f), new Vector2(205f, 0f), UiColors.Gold, TextAlignment.Left);
 
-        hud.levelText = Label(header.SceneObject, "LevelText", "Level 1", 60f, Center, new Vector2(340f, 100f), Vector2.Zero);
+        hud.levelText = Label(content, "LevelText", "Level 1", 60f, Center, new Vector2(340f, 100f), Vector2.Zero);
 
-        var gems = Box(header.SceneObject, "Gems", Right, new Vector2(230f, 100f), new Vector2(-150f, 0f), UiColors.Outline.WithAlpha(0.45f), corner: 50f);
+        var gems = Box(content, "Gems", Right, new Vector2(230f, 100f), new Vector2(-150f, 0f), UiColors.Outline.WithAlpha(0.45f), corner: 50f);
         gems.RaycastTarget = false;
         Icon(gems.SceneObject, "GemIcon", Icons.Gem, Left, new Vector2(76f, 76f), new Vector2(50f, 0f));
         hud.gemText = Label(gems.SceneObject, "GemText", "0", 56f, Left, new Vector2(130f, 90f), new Vector2(160f, 0f), UiColors.Teal, TextAlignment.Left);
@@ -91,7 +95,10 @@ public static class HudTemplate
         best.SetActive(false);
         hud.bestBox = bestRect;
 
-        hud.curDist = Label(holder, "CurDist", "0m", 48f, BottomLeft, new Vector2(300f, 60f), new Vector2(170f, 20f), UiColors.White, TextAlignment.Left);
+        // The distance flown rides on the handle, under the bar, and the level target stands at the right end: after
+        // a level-up in flight the handle reads 207 m halfway to 400 m, where a label at the left end read as the
+        // bar's start.
+        hud.curDist = Label(box.SceneObject, "CurDist", "0m", 44f, Bottom, new Vector2(240f, 56f), new Vector2(0f, -52f), UiColors.White);
         hud.maxDist = Label(holder, "MaxDist", "200m", 48f, BottomRight, new Vector2(300f, 60f), new Vector2(-170f, 20f), UiColors.Gold, TextAlignment.Right);
     }
 

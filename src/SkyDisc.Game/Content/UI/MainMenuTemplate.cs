@@ -28,11 +28,14 @@ public static class MainMenuTemplate
 
         var tutorial = Button(menu, "ShowTutorial", TopRight, new Vector2(ButtonSize, ButtonSize), new Vector2(-110f, -900f), UiColors.Teal, "?", 84f, ImageShape.Circle);
         main.showTutorial = tutorial;
-        var notice = Box(menu, "TutorialOn", TopRight, new Vector2(420f, 90f), new Vector2(-420f, -900f), UiColors.Outline, corner: 45f);
+        Label(tutorial.SceneObject, "Caption", "HELP", 40f, Bottom, new Vector2(200f, 50f), new Vector2(0f, -24f));
+
+        // Says what the button did: the hints come back on the next throw, not now.
+        var notice = Box(menu, "TutorialOn", TopRight, new Vector2(600f, 150f), new Vector2(-460f, -900f), UiColors.Outline, corner: 45f);
         notice.RaycastTarget = false;
         notice.Alpha = 0f;
         main.tutorialOn = notice;
-        var noticeText = Label(notice.SceneObject, "Text", "TUTORIAL ON", 44f, Center, new Vector2(400f, 80f), Vector2.Zero, outline: false);
+        var noticeText = Label(notice.SceneObject, "Text", "TUTORIAL ON\nHINTS ON THE NEXT THROW", 38f, Center, new Vector2(580f, 140f), Vector2.Zero, outline: false);
         noticeText.Alpha = 0f;
         main.tutorialOnText = noticeText;
 

@@ -7,10 +7,12 @@ public static class UiColors
 {
     public static readonly Color Ink = Color.FromHex("#23304A");
     public static readonly Color White = Color.White;
-    public static readonly Color Panel = Color.FromHex("#FFFFFFF0");
+    // Opaque: the world behind a dialog (the launch ring, the distance sign) must not show through it.
+    public static readonly Color Panel = Color.FromHex("#F7F9FC");
     public static readonly Color PanelBlue = Color.FromHex("#2F80D1");
     public static readonly Color PanelDeep = Color.FromHex("#1D4E89");
-    public static readonly Color Header = Color.FromHex("#1D4E89B8");
+    // Opaque too: the sky's clouds drifting behind the header made it look grey and dirty.
+    public static readonly Color Header = Color.FromHex("#1D4E89");
     public static readonly Color Orange = Color.FromHex("#FF9F1C");
     public static readonly Color Green = Color.FromHex("#3CCB6E");
     public static readonly Color Teal = Color.FromHex("#22B8CF");

@@ -96,6 +96,9 @@ public static class UiKit
         img.OutlineColor = UiColors.Outline.WithAlpha(0.35f);
         img.OutlineWidth = 4f;
         var button = img.SceneObject.AddComponent<Button>();
+
+        // Greyed, not faded: a see-through card let the world show through it.
+        button.DisabledColor = new Color(0.66f, 0.66f, 0.66f);
         if (caption is not null)
         {
             Label(img.SceneObject, "Text", caption, fontSize, Center, size - new Vector2(24f, 8f), Vector2.Zero);
