@@ -10,8 +10,8 @@ namespace SkyDisc.Game.Core;
 /// </summary>
 public sealed class ThrowBreakdown
 {
-    /// <summary>Boost segments kept apart; later boosts share the last slot.</summary>
-    public const int MAX_BOOSTS = 8;
+    /// <summary>Boost segments kept apart (boosters picked up give more than the three); later ones share the last slot.</summary>
+    public const int MAX_BOOSTS = 32;
 
     public int launch;
 

@@ -7,12 +7,15 @@ namespace SkyDisc.Game.Screens;
 /// <summary>The lines of the result screen's breakdown panel.</summary>
 public static class BreakdownText
 {
+    public const int MAX_LISTED = 5;
+
     public static string Metres(ThrowBreakdown b)
     {
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture, $"Launch  {b.launch} m\n");
         sb.Append(CultureInfo.InvariantCulture, $"Boosts  {b.BoostMetres} m");
-        if (b.boostCount > 1)
+        // Each boost's own metres while they still fit on the line.
+        if (b.boostCount is > 1 and <= MAX_LISTED)
         {
             sb.Append(" (");
             for (var i = 0; i < b.boostCount; i++)

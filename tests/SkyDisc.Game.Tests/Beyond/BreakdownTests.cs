@@ -28,7 +28,7 @@ public sealed class BreakdownTests
             Assert.Equal(r.DistanceM, b.Distance);
             Assert.Equal(kit.Game.userData.money - moneyAtRelease, b.CoinsCredited);
             Assert.Equal(Economy.MoneyGain(r.DistanceM), b.coinsDistance);
-            Assert.Equal(r.BoostsUsed, b.boostCount);
+            Assert.Equal(Math.Min(r.BoostsUsed, ThrowBreakdown.MAX_BOOSTS), b.boostCount);
             boosted += b.boostCount;
             checkedThrows++;
         };

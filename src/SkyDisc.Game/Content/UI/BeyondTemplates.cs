@@ -25,11 +25,10 @@ public static class BeyondTemplates
         extras.coins = Label(o, "Coins", "", 32f, TopRight, new Vector2(360f, 130f), new Vector2(-220f, -124f), align: TextAlignment.Left);
         extras.total = Label(o, "Total", "", 36f, Bottom, new Vector2(900f, 50f), new Vector2(0f, 34f), UiColors.Gold);
 
-        var replay = Button(root, "Replay", Bottom, new Vector2(420f, 110f), new Vector2(-230f, 250f), UiColors.PanelBlue, "REPLAY", 50f);
+        // On the card's bottom row, mirroring the share button on the right.
+        var card = Child(root, "Panel") ?? root;
+        var replay = Button(card, "Replay", BottomLeft, new Vector2(200f, 120f), new Vector2(130f, 110f), UiColors.PanelBlue, "REPLAY", 44f);
         extras.replay = replay;
-        var note = Label(root, "ShareNote", "Clips: no video encoder", 30f, Bottom, new Vector2(440f, 90f), new Vector2(230f, 250f));
-        note.Wrap = true;
-        extras.shareNote = note;
 
         var overlay = Fill(root, "ReplayOverlay", active: false);
         var skip = overlay.AddComponent<Image>();
@@ -37,12 +36,15 @@ public static class BeyondTemplates
         var button = overlay.AddComponent<Button>();
         button.PressedScale = 1f;
         extras.skip = button;
-        var strip = Box(overlay, "Strip", Top, new Vector2(760f, 110f), new Vector2(0f, -330f), UiColors.Outline.WithAlpha(0.75f), corner: 55f);
+        var strip = Box(overlay, "Strip", Top, new Vector2(820f, 150f), new Vector2(0f, -350f), UiColors.Outline.WithAlpha(0.75f), corner: 50f);
         strip.RaycastTarget = false;
-        Label(strip.SceneObject, "Text", "REPLAY  -  TAP TO SKIP", 48f, Center, new Vector2(720f, 90f), Vector2.Zero, UiColors.Gold);
+        Label(strip.SceneObject, "Text", "REPLAY  -  TAP TO SKIP", 48f, Top, new Vector2(780f, 70f), new Vector2(0f, -45f), UiColors.Gold);
+        // The game carries no video encoder, so the replay cannot be saved as a clip; the player is told so here.
+        extras.shareNote = Label(strip.SceneObject, "ClipNote", "No clip to share: this game has no video encoder", 30f, Bottom,
+            new Vector2(780f, 50f), new Vector2(0f, 35f));
         extras.overlay = overlay;
 
-        extras.hideDuringReplay = [Child(root, "Dimmer"), Child(root, "Panel"), o, replay.SceneObject, note.SceneObject];
+        extras.hideDuringReplay = [Child(root, "Dimmer"), card, o];
     }
 
     public static void Quests(SceneObject root)
