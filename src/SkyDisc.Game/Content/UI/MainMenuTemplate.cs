@@ -48,6 +48,7 @@ public static class MainMenuTemplate
 
         PromoPanelTemplate.Build(menu);
         BuildSettingsPanel(menu, main);
+        BeyondTemplates.MainExtras(menu);
         return main;
     }
 
