@@ -3,9 +3,12 @@ using System.Numerics;
 using Raylib_cs;
 using SkyDisc.Desktop.Audio;
 using SkyDisc.Desktop.Devices;
+using SkyDisc.Desktop.Input;
 using SkyDisc.Desktop.Rendering;
+using SkyDisc.Desktop.Window;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Platform.Diagnostics;
+using SkyDisc.Platform.Input;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Desktop;
@@ -59,12 +62,15 @@ internal sealed class DesktopHost : IDisposable
         // Minimised, the game keeps running (as a phone app in the background does until it is stopped), so it
         // hears that it went away and a reminder can still fall due.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (vsync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "SkyDisc");
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, GameWindow.TITLE);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("SkyDisc could not open its window on this display.");
             return false;
         }
+
+        GameWindow.SetIcon();
+        Raylib.SetWindowMinSize(GameWindow.MIN_WIDTH, GameWindow.MIN_HEIGHT);
 
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -201,11 +207,14 @@ internal sealed class DesktopHost : IDisposable
             }
         }
 
-        _scene.Input.BeginFrame(
-            held,
-            pointer,
-            Raylib.IsKeyPressed(KeyboardKey.Escape),
-            Raylib.IsKeyPressed(KeyboardKey.Space));
+        // Keys and the gamepad go in raw; the bindings decide what they do (Esc is the back key by default).
+        RaylibInput.Poll(_scene.Input);
+        _scene.Input.BeginFrame(held, pointer, false, Raylib.IsKeyPressed(KeyboardKey.Space));
+        if (_scene.Input.ActionPressed(InputAction.FullScreen))
+        {
+            GameWindow.ToggleFullScreen(_scene.Log);
+        }
+
         _scene.Tick(dt);
         AfterTick?.Invoke();
         _audio?.Update();
@@ -226,18 +235,28 @@ internal sealed class DesktopHost : IDisposable
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         _stats.Reset();
+        // The shake is the desktop's vibration; the player's "shake and flash" switch can still keep the view still.
         var shake = _shake.Step(dt);
+        if (!_scene.Screen.MotionEffects)
+        {
+            shake = Vector3.Zero;
+        }
+
         var scale = Math.Clamp(_scene.Screen.ResolutionScale, 0.25f, 1f);
-        if (scale >= 0.999f)
+        // The game keeps its shape: a window of another shape gets bars, as the UI canvas does.
+        var view = GameWindow.View(w, h);
+        var full = view.X <= 0 && view.Y <= 0 && view.Width >= w && view.Height >= h;
+        if (scale >= 0.999f && full)
         {
             Raylib.BeginDrawing();
             _world!.Draw(_scene, w, h, shake);
         }
         else
         {
-            // A slow machine: the 3D view renders at a fraction of the window and is stretched up; the UI stays sharp.
-            var rw = Math.Max(1, (int)MathF.Ceiling(w * scale));
-            var rh = Math.Max(1, (int)MathF.Ceiling(h * scale));
+            // Bars, or a slow machine: the 3D view renders into its own target (at a fraction of its size when
+            // slow) and is stretched into place; the UI stays sharp.
+            var rw = Math.Max(1, (int)MathF.Ceiling(view.Width * scale));
+            var rh = Math.Max(1, (int)MathF.Ceiling(view.Height * scale));
             if (_lowRes is not { } target || target.Texture.Width != rw || target.Texture.Height != rh)
             {
                 if (_lowRes is { } old)
@@ -253,10 +272,11 @@ internal sealed class DesktopHost : IDisposable
             _world!.Draw(_scene, rw, rh, shake);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, rw, -rh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Color.White);
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, rw, -rh), view, Vector2.Zero, 0f, Color.White);
         }
 
-        _ui!.Draw(_scene, w, h);
+        _ui!.Draw(_scene, w, h, view);
         _ads!.Draw(_scene.Devices.Ads, w, h, _scene.Time.RealTime);
         (_scene.Devices.ScreenCapture as WindowCapture)?.Serve();
         Raylib.EndDrawing();

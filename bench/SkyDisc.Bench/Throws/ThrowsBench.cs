@@ -3,6 +3,7 @@ using System.Globalization;
 using SkyDisc.Game.Autoplay;
 using SkyDisc.Game.Content;
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Flight;
 using SkyDisc.Game.Pickups;
 using SkyDisc.Game.Screens;
 using SkyDisc.Game.World;
@@ -29,6 +30,21 @@ public static class ThrowsBench
         var count = Arg(args, "--count", 5);
         // The first throws meet every tile, effect and pool for the first time; flights after them are the steady state.
         var warmup = Math.Clamp(Arg(args, "--warmup", count > 10 ? 10 : 0), 0, Math.Max(0, count - 1));
+
+        // --daily YYYY-MM-DD: every throw in that day's daily world.
+        DateOnly? daily = null;
+        var dailyAt = Array.IndexOf(args, "--daily");
+        if (dailyAt >= 0)
+        {
+            if (dailyAt + 1 >= args.Length || !DateOnly.TryParseExact(args[dailyAt + 1], "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+            {
+                Console.Error.WriteLine("--daily: expected a date as YYYY-MM-DD");
+                return 2;
+            }
+
+            daily = day;
+        }
+
         var seed = Arg(args, "--seed", 1);
         var store = new MemorySettingsStore();
         var newPlayer = args.Contains("--new-player");
@@ -71,6 +87,11 @@ public static class ThrowsBench
         {
             Console.Error.WriteLine("the game did not reach the main screen");
             return 1;
+        }
+
+        if (daily is { } dailyDay)
+        {
+            DailyWorld.Instance?.Begin(dailyDay);
         }
 
         var report = args.Contains("--alloc-report") ? new AllocReport() : null;
@@ -160,7 +181,7 @@ public static class ThrowsBench
             + $"\"frame_ms_p50\":{Pct(frameMs, 0.5):0.000},\"frame_ms_p99\":{Pct(frameMs, 0.99):0.000},"
             + $"\"alloc_bytes_per_frame\":{(flightFrames == 0 ? 0 : flightBytes / (double)flightFrames):0.0},\"peak_mb\":{peakMb:0.0},"
             + $"\"tiles_active_max\":{tilesMax},\"tiles_made\":{EnviPooling.Instance?.item.Count ?? 0},"
-            + $"\"props_broken\":{propsBroken},\"coins_from_props\":{coinsFromProps},{AdFields()}}}");
+            + $"\"props_broken\":{propsBroken},\"coins_from_props\":{coinsFromProps},{AdFields()}{DailyField(daily)}}}");
         Console.WriteLine(summary);
         var perFrame = flightFrames == 0 ? 0 : flightBytes / (double)flightFrames;
         var limit = Arg(args, "--alloc-limit", -1);
@@ -174,8 +195,19 @@ public static class ThrowsBench
         return failures == 0 ? 0 : 1;
     }
 
-    private static string Line(ThrowRecord r) => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"throw\":{r.Index + 1},\"distance_m\":{r.DistanceM},\"coins_credited\":{r.CoinsCredited},\"boosts_used\":{r.BoostsUsed},\"pickups\":{r.Pickups},\"peak_m\":{r.PeakM:0},\"level\":{r.PlayerLevel},\"frames\":{r.Frames},\"props_broken\":{r.PropsBroken},\"coins_from_props\":{r.CoinsFromProps}}}");
+    // The coins credited are the throw's own: the result's distance coins plus what props and pickups paid in flight.
+    private static string Line(ThrowRecord r)
+    {
+        var b = ThrowRecorder.Existing?.Last;
+        var credited = b?.CoinsCredited ?? r.CoinsCredited;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{{\"throw\":{r.Index + 1},\"distance_m\":{r.DistanceM},\"coins_credited\":{credited},\"boosts_used\":{r.BoostsUsed},\"pickups\":{r.Pickups},"
+            + $"\"peak_m\":{r.PeakM:0},\"level\":{r.PlayerLevel},\"frames\":{r.Frames},\"props_broken\":{r.PropsBroken},\"coins_from_props\":{r.CoinsFromProps},"
+            + $"\"breakdown\":{b?.ToJson() ?? "{}"}}}");
+    }
+
+    private static string DailyField(DateOnly? daily) =>
+        daily is { } d ? ",\"daily\":\"" + d.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + "\"" : string.Empty;
 
     private static string AdFields()
     {

@@ -18,6 +18,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly DrawStats _stats;
     private uint _lastTexture;
     private CanvasMapping _map;
+    private float _textScale = 1f;
 
     public UiRenderer(FontSet fonts, DrawStats stats)
     {
@@ -26,12 +27,26 @@ internal sealed class UiRenderer : IDisposable
         _stats = stats;
     }
 
-    public void Draw(Scene scene, int width, int height)
+    /// <param name="worldView">Where the 3D view sits in the window (the whole window, or between bars).</param>
+    public void Draw(Scene scene, int width, int height, Rectangle worldView)
     {
         _lastTexture = 0;
         scene.Ui.Layout(width, height);
         _map = scene.Ui.Mapping;
-        DrawWorldLabels(scene, width, height);
+        _textScale = Math.Clamp(scene.Ui.TextScale, 0.5f, 2f);
+        // World labels stay inside the 3D view: none spills into the bars.
+        var clip = worldView.X > 0f || worldView.Y > 0f || worldView.Width < width || worldView.Height < height;
+        if (clip)
+        {
+            Raylib.BeginScissorMode((int)worldView.X, (int)worldView.Y, (int)worldView.Width, (int)worldView.Height);
+        }
+
+        DrawWorldLabels(scene, worldView);
+        if (clip)
+        {
+            Raylib.EndScissorMode();
+        }
+
         foreach (ref readonly var item in scene.Ui.DrawItems)
         {
             var tint = item.Graphic.Color * item.Graphic.StateTint;
@@ -52,6 +67,11 @@ internal sealed class UiRenderer : IDisposable
             }
         }
 
+        if (scene.Ui.FocusHighlight is { } focus)
+        {
+            DrawFocus(focus, scene.Time.RealTime);
+        }
+
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -67,7 +87,21 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawWorldLabels(Scene scene, int width, int height)
+    // The keyboard focus: a bright ring around the button, pulsing gently so it is found at a glance.
+    private void DrawFocus(in UiDrawItem item, double time)
+    {
+        UseTexture(Rlgl.GetTextureIdDefault());
+        var centre = _map.ToWindow(item.CanvasCenter);
+        var size = item.CanvasSize * _map.Scale;
+        var pad = 10f * _map.Scale + 3f;
+        var rect = new Rectangle(centre.X - size.X * 0.5f - pad, centre.Y - size.Y * 0.5f - pad, size.X + pad * 2f, size.Y + pad * 2f);
+        var pulse = 0.75f + 0.25f * MathF.Sin((float)(time * 6.0));
+        var thick = MathF.Max(3f, 9f * _map.Scale);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.35f, 12, thick + 2f, new Raylib_cs.Color(20, 30, 45, 220));
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.35f, 12, thick, new Raylib_cs.Color((byte)255, (byte)(200 + 40 * pulse), (byte)40, (byte)255));
+    }
+
+    private void DrawWorldLabels(Scene scene, Rectangle view)
     {
         var labels = scene.Registry<WorldLabel>();
         var cam = PCamera.FindMain(scene);
@@ -85,13 +119,14 @@ internal sealed class UiRenderer : IDisposable
                 continue;
             }
 
-            var p = cam.WorldToScreenPoint(l.WorldPosition, width, height);
+            var p = cam.WorldToScreenPoint(l.WorldPosition, view.Width, view.Height);
+            p = new Vector3(p.X + view.X, p.Y + view.Y, p.Z);
             if (p.Z < cam.Near || p.Z > maxDistance)
             {
                 continue;
             }
 
-            var size = l.FontSize * _map.Scale * (l.ReferenceDistance > 0f ? l.ReferenceDistance / p.Z : 1f);
+            var size = l.FontSize * _textScale * _map.Scale * (l.ReferenceDistance > 0f ? l.ReferenceDistance / p.Z : 1f);
             if (size < 4f)
             {
                 continue;
@@ -259,7 +294,8 @@ internal sealed class UiRenderer : IDisposable
     {
         var centre = _map.ToWindow(item.CanvasCenter);
         var box = item.CanvasSize * _map.Scale;
-        var size = label.FontSize * _map.Scale * MathF.Sqrt(MathF.Abs(item.CanvasMatrix.GetDeterminant()));
+        // The player's text size grows every label; one in a tight box still shrinks to fit it.
+        var size = label.FontSize * _textScale * _map.Scale * MathF.Sqrt(MathF.Abs(item.CanvasMatrix.GetDeterminant()));
         if (size < 2f)
         {
             return;

@@ -35,6 +35,7 @@ public sealed class AutoPlayer
     private float peak;
     private bool boughtForThrow;
     private bool offerTaken;
+    private bool replayWatched;
     private bool reviveTaken;
     private bool reviveSeen;
     private bool upgradeOfferTaken;
@@ -48,6 +49,9 @@ public sealed class AutoPlayer
 
     /// <summary>Takes every video offer it sees and watches each video to the end; otherwise it skips them.</summary>
     public bool WatchVideos { get; set; }
+
+    /// <summary>Watches the instant replay on each result screen before going on (the demo's showing off).</summary>
+    public bool WatchReplays { get; set; }
 
     /// <summary>The pointer is down for the coming frame.</summary>
     public bool Held { get; private set; }
@@ -215,6 +219,7 @@ public sealed class AutoPlayer
         recorded = false;
         boughtForThrow = false;
         offerTaken = false;
+        replayWatched = false;
         reviveTaken = false;
         reviveSeen = false;
         upgradeOfferTaken = false;
@@ -330,6 +335,20 @@ public sealed class AutoPlayer
             throwStartFrame = -1;
             Pause(0.8f);
             return;
+        }
+
+        if (Screens.ReplayPlayer.Existing is { IsPlaying: true })
+        {
+            return;
+        }
+
+        if (WatchReplays && !replayWatched)
+        {
+            replayWatched = true;
+            if (TapButton(ui.resultUI, "Replay"))
+            {
+                return;
+            }
         }
 
         if (WatchVideos && !offerTaken)

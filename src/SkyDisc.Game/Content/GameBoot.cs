@@ -40,6 +40,10 @@ public static class GameBoot
         SDKController.isDebugBuild = options.DebugBuild;
 
         GameScene.Build(scene);
+        if (options.LocalDate is { } today && Services.Quests.QuestTracker.Existing is { } tracker)
+        {
+            tracker.Today = today;
+        }
         return scene;
     }
 

@@ -10,6 +10,9 @@ public sealed class GameBootOptions
 {
     public int Seed { get; init; } = 1;
 
+    /// <summary>The player's local calendar day for the daily quests and logins; the machine's by default.</summary>
+    public Func<DateOnly>? LocalDate { get; init; }
+
     /// <summary>The player's data folder: settings file and analytics events file live here (null: in memory only).</summary>
     public string? DataFolder { get; init; }
 

@@ -69,6 +69,7 @@ public static partial class GameScene
         Root("TimeManager").AddComponent<TimeManager>();
 
         BuildCameraAndLight(scene, Root, gm);
+        BuildBeyond(Root);
         BuildCanvas(Root, ui);
         gm.cam!.confetti = UI.ShopConfetti.Build(gm.cam.childCamera!);
         ApplyColours(scene, gm);

@@ -19,6 +19,7 @@ public sealed partial class GameManager
         DatabaseManager.Instance?.Init();
         userData = UserData.Load();
         CheckStoreAtStart();
+        PlayerSettings.Load(Scene, userData.options);
         ApplySky();
         isBouncing = true;
         isPerfect = false;

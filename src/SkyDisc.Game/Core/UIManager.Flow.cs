@@ -13,7 +13,8 @@ public sealed partial class UIManager
 {
     protected override void OnFrame()
     {
-        if (!Scene.Input.BackDown)
+        // The controls screen closes on the back key itself; the game behind it hears nothing.
+        if (!Scene.Input.BackDown || ControlsUI.TakesBack(Scene))
         {
             return;
         }

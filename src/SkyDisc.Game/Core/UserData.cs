@@ -31,6 +31,9 @@ public sealed class UserData
     public int highScore;
     public bool sound = true;
     public bool vibrate = true;
+
+    /// <summary>The player's options (meter speed, effects, palette, text size, volumes, keys).</summary>
+    public PlayerOptions options = new();
     public float spinPower;
     public float boostPower;
     public float dragPower;
@@ -69,6 +72,8 @@ public sealed class UserData
             KZL.LogError("Saved progress held values no play can reach; brought into range: " + fixes + ".");
         }
 
+        record.options ??= new PlayerOptions();
+        record.options.Normalize();
         return record;
     }
 

@@ -83,7 +83,7 @@ public sealed partial class AudioManager
         bgmSource.Play();
     }
 
-    /// <summary>Mutes or unmutes every source from the saved sound switch.</summary>
+    /// <summary>Mutes or unmutes every source from the saved sound switch and sets the player's volumes.</summary>
     public void SetAudio()
     {
         EnsureSources();
@@ -115,6 +115,11 @@ public sealed partial class AudioManager
         sfxSource!.Mute = mute;
         bgmSource!.Mute = mute;
         loopSource!.Mute = mute;
+
+        // The player's two volumes: music on its own, every effect together.
+        var options = GameManager.Instance?.userData.options;
+        bgmSource.Volume = (options?.musicVolume ?? 100) / 100f;
+        sfxSource.Volume = loopSource.Volume = (options?.effectsVolume ?? 100) / 100f;
 
         // Anything else that makes a sound obeys the switch too.
         Scene.Audio.Muted = mute;

@@ -55,6 +55,11 @@ public sealed class ParticleManager : Component
 
     public void InstantiateVFX(string id, Vector3 pos, float lifeTime)
     {
+        if (IsFlash(id) && !Scene.Screen.MotionEffects)
+        {
+            return;
+        }
+
         var made = Take(id, particleTemp);
         if (made is null)
         {
@@ -108,6 +113,11 @@ public sealed class ParticleManager : Component
     /// </summary>
     public void PlayExplode(Vector3 pos)
     {
+        if (!Scene.Screen.MotionEffects)
+        {
+            return;
+        }
+
         var made = Take("Explode", particleTemp);
         if (made is null)
         {
@@ -118,6 +128,9 @@ public sealed class ParticleManager : Component
         explode = made;
         Live(made, particleTemp, EXPLODE_LIFE);
     }
+
+    /// <summary>The bright bursts a player can switch off with screen shake ("shake and flash"); pickups' sparkles stay.</summary>
+    public static bool IsFlash(string id) => id is "Hit" or "Explode" or "TallExplosionFire";
 
     /// <summary>How long a prop's burst is shown, in scaled seconds (its pieces are gone by then).</summary>
     public const float EXPLODE_LIFE = 1.3f;

@@ -15,7 +15,9 @@ public sealed class Collectible : FloatingPickup
         if (GameManager.Instance is { } gm)
         {
             var record = gm.userData;
+            var before = record.money;
             record.money = Economy.AddCoins(record.money, PickupRules.CoinValue(record.levelPlayer));
+            Flight.ThrowRecorder.Existing?.PickupCoins(record.money - before);
             // Saved at the end of this frame: a throw can end with the window closed, before the result's save.
             gm.RequestSave();
         }

@@ -139,7 +139,9 @@ public abstract class FloatingPickup : Component
         SceneObject.SetActive(true);
     }
 
-    private float DrawHeight() => Scene.Random.Range(PickupRules.MIN_HEIGHT, PickupRules.MAX_HEIGHT);
+    private float DrawHeight() => World.DailyWorld.Existing is { IsActive: true } daily
+        ? daily.Range(Transform.Position, World.DailyRules.SALT_HEIGHT, PickupRules.MIN_HEIGHT, PickupRules.MAX_HEIGHT)
+        : Scene.Random.Range(PickupRules.MIN_HEIGHT, PickupRules.MAX_HEIGHT);
 
     private static Transform? BallOf(Collider other)
     {

@@ -64,6 +64,12 @@ public sealed class MainUI : Component
         }
         else
         {
+            // In front of the menu's other pieces (the promotion panel puts itself last when it shows).
+            if (showSettings.Transform.Parent is { } menu)
+            {
+                showSettings.Transform.SetSiblingIndex(menu.ChildCount - 1);
+            }
+
             // Switching the panel off and on restarts its opening animation.
             showSettings.SetActive(false);
             showSettings.SetActive(true);

@@ -83,6 +83,7 @@ public sealed class ResultUI : Component
         distanceNumber.Show(distance, Economy.Distance(disc?.Transform.Position.Z ?? 0f));
         var gm = GameManager.Instance;
         gm?.MoneyGain();
+        Flight.ThrowRecorder.Existing?.ThrowEnded();
         moneyNumber.Show(money, gm?.moneyGain ?? 0);
         AudioManager.Instance?.PlayResultSound();
     }

@@ -159,6 +159,23 @@ public sealed class UISkin : Component
         RefreshCanBuy();
     }
 
+    /// <summary>Gives skin <paramref name="skin"/> for free (a reward); false when it is owned already or unknown.</summary>
+    public bool Grant(int skin)
+    {
+        var gm = GameManager.Instance;
+        if (!Valid(skin) || skinUnlocked[skin] == 1 || gm is null)
+        {
+            return false;
+        }
+
+        skinUnlocked[skin] = 1;
+        skinList[skin].SetState(SkinList.STATEBUTTON.NOTEQUIPPED);
+        gm.userData.savedSkin = (int[])skinUnlocked.Clone();
+        gm.RequestSave();
+        RefreshCanBuy();
+        return true;
+    }
+
     public void EquipSkin(int skin)
     {
         if (!Valid(skin))

@@ -61,6 +61,12 @@ public sealed class PointerInGame : Component
     {
         pressOnShow = Scene.Input.PointerDown;
 
+        // The player's meter speed slows the pointer's swing; the thrower slows its spin-up to match.
+        if (pointAnim is not null)
+        {
+            pointAnim.Speed = GameManager.Instance?.userData.options.MeterFactor() ?? 1f;
+        }
+
         // While the meter is up, touches are its presses; the HUD starts no other throw until the reset.
         phase4 = true;
     }

@@ -41,6 +41,7 @@ public sealed partial class Zezuv
         UIManager.Instance?.igui?.EnableBoostTimer(false);
         pIG?.ResetForThrow();
         GameManager.Instance?.cam?.ResetInGameCam();
+        Flight.ThrowRecorder.Existing?.ResetForThrow();
         ResetForThrow();
     }
 

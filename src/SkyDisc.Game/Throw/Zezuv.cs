@@ -117,7 +117,8 @@ public sealed partial class Zezuv : Component
     {
         if (isSpin)
         {
-            Spin(Scene.Time.FrameDeltaTime);
+            // A slower meter (a player's option) stretches the spin-up by the same factor as the pointer's swing.
+            Spin(Scene.Time.FrameDeltaTime * (GameManager.Instance?.userData.options.MeterFactor() ?? 1f));
         }
 
         if (isSpinTime)

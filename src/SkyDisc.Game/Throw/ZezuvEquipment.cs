@@ -1,3 +1,5 @@
+using SkyDisc.Game.Core;
+using SkyDisc.Platform.Input;
 using SkyDisc.Platform.Resources;
 using SkyDisc.Platform.Scenes;
 using static SkyDisc.Game.Throw.BodyPart;
@@ -26,7 +28,8 @@ public sealed class ZezuvEquipment : Component
 
     protected override void OnFrame()
     {
-        if (Scene.Input.SpaceDown)
+        // A developer's key: a new outfit at once. Only in a debug build, and on F9 so Space stays the tap.
+        if (KZL.isDebugBuild && Scene.Input.WasKeyPressed(Key.F9))
         {
             LoadEq();
         }

@@ -114,8 +114,10 @@ public sealed class EnviPooling : Component
     /// </summary>
     internal SceneObject? PlaceBegin(int enviCount, int type, Vector3 spawnPos)
     {
-        var v = Scene.Random.Range(1, 3);
-        var row = GridRules.KindRow(enviCount);
+        // The daily world draws from the date and the cell; the everyday world from the game's random source.
+        var daily = DailyWorld.Existing is { IsActive: true } d ? d : null;
+        var v = daily?.Variant(spawnPos) ?? Scene.Random.Range(1, 3);
+        var row = daily?.KindRow(spawnPos) ?? GridRules.KindRow(enviCount);
         var column = GridRules.Column(spawnPos.X, v);
         if (rawEnvi[row, column] is not { } template)
         {

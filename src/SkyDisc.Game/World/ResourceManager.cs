@@ -145,6 +145,12 @@ public sealed class ResourceManager : Component
     /// <summary>Shows the effect "Prefabs/VFX/" + <paramref name="obj"/> at <paramref name="pos"/> for about a second.</summary>
     public void StartParticle(string obj, Vector3 pos)
     {
+        // A flash the player switched off is never made; nothing waits for it.
+        if (ParticleManager.IsFlash(obj) && !Scene.Screen.MotionEffects)
+        {
+            return;
+        }
+
         // Contacts come all through a flight: the particle manager shows a finished burst again instead of a new one.
         if (ParticleManager.Instance is { } particles)
         {

@@ -88,10 +88,12 @@ public sealed class SpawnerId : Component
     public void ShowPickups()
     {
         var level = WorldLinks.levelPower();
-        var gift = Scene.Random.Range(1, 101);
+        var daily = DailyWorld.Existing is { IsActive: true } d ? d : null;
+        var place = Transform.Position;
+        var gift = daily?.Percent(place, DailyRules.SALT_GIFT) ?? Scene.Random.Range(1, 101);
         giftBox?.SetActive(false);
         giftBox?.SetActive(PickupChance.Shows(gift, level));
-        var boost = Scene.Random.Range(1, 101);
+        var boost = daily?.Percent(place, DailyRules.SALT_BOOST) ?? Scene.Random.Range(1, 101);
         booster?.SetActive(false);
         booster?.SetActive(PickupChance.Shows(boost, level));
     }

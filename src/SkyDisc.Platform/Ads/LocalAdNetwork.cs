@@ -145,7 +145,8 @@ public sealed partial class LocalAdNetwork : IAdNetwork
 
         if (Presented is { } p)
         {
-            var onClose = input.PointerDown && AdLayout.Contains(AdLayout.CloseButton(width, height), input.PointerPosition);
+            // A key's tap is not at the mouse: only a real click lands on the close button (the back key closes too).
+            var onClose = input.PointerDown && !input.PressFromKeys && AdLayout.Contains(AdLayout.CloseButton(width, height), input.PointerPosition);
             if (p.CanClose && (onClose || input.BackDown))
             {
                 CloseAd();
@@ -156,7 +157,7 @@ public sealed partial class LocalAdNetwork : IAdNetwork
             return true;
         }
 
-        if (ShownBanner is not null && input.PointerDown && AdLayout.Contains(AdLayout.Banner(width, height), input.PointerPosition))
+        if (ShownBanner is not null && input.PointerDown && !input.PressFromKeys && AdLayout.Contains(AdLayout.Banner(width, height), input.PointerPosition))
         {
             _swallowPress = input.PointerHeld;
             return true;

@@ -47,6 +47,34 @@ public sealed class HeadlessHost
 
     public void PressSpace() => _spaceOnce = true;
 
+    /// <summary>Holds a key down from the next frame until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Input.Key key) => Scene.Input.SetKey(key, true);
+
+    public void ReleaseKey(Input.Key key) => Scene.Input.SetKey(key, false);
+
+    /// <summary>A key down for one frame, then up for one frame.</summary>
+    public void PressKey(Input.Key key)
+    {
+        HoldKey(key);
+        Step();
+        ReleaseKey(key);
+        Step();
+    }
+
+    /// <summary>Holds a gamepad button down from the next frame until <see cref="ReleasePad"/>.</summary>
+    public void HoldPad(Input.PadButton button) => Scene.Input.SetPadButton(button, true);
+
+    public void ReleasePad(Input.PadButton button) => Scene.Input.SetPadButton(button, false);
+
+    /// <summary>A gamepad button down for one frame, then up for one frame.</summary>
+    public void PressPad(Input.PadButton button)
+    {
+        HoldPad(button);
+        Step();
+        ReleasePad(button);
+        Step();
+    }
+
     public void Step()
     {
         Scene.MakeCurrent();

@@ -11,4 +11,7 @@ public sealed class ScreenInfo
 
     public bool MultiTouchEnabled { get; set; } = true;
     public bool NeverSleep { get; set; }
+
+    /// <summary>Screen shake and bright flashes may play (the player can switch them off).</summary>
+    public bool MotionEffects { get; set; } = true;
 }

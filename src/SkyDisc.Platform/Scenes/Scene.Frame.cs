@@ -75,7 +75,7 @@ public sealed partial class Scene
 
         // 5. UI pointer routing, then frame callbacks in creation order.
         Probe?.Enter(FrameWork.UiPointer, null);
-        Ui.ProcessPointer(Input);
+        Ui.ProcessPointer(Input, real);
         Probe?.Exit();
         RunList(_frameList, static c => c.OnFrame(), FrameWork.FrameCallbacks, FrameWork.FrameCallback);
 

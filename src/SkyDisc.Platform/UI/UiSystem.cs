@@ -9,7 +9,7 @@ namespace SkyDisc.Platform.UI;
 /// The scene's screen UI: lays the canvases out on the 1080 × 1920 reference canvas, answers hit tests and routes
 /// the pointer to buttons and sliders. A click is a press and a release on the same control.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiDrawItem> _items = new();
@@ -19,6 +19,9 @@ public sealed class UiSystem
     private bool _orderDirty;
     private bool _pointerOver;
     private long _stamp;
+
+    /// <summary>How much larger than designed text is drawn (the player's text size: 1 or 1.25).</summary>
+    public float TextScale { get; set; } = 1f;
 
     /// <summary>Where the canvas sat in the window at the last layout.</summary>
     public CanvasMapping Mapping { get; private set; } = CanvasMapping.ForWindow(540f, 960f);
@@ -62,7 +65,9 @@ public sealed class UiSystem
     }
 
     /// <summary>Routes this frame's pointer to the widgets (runs before the frame callbacks).</summary>
-    public void ProcessPointer(InputState input)
+    /// <param name="input">This frame's input.</param>
+    /// <param name="realSeconds">Real seconds since the last frame: a held arrow repeats its focus move on real time.</param>
+    public void ProcessPointer(InputState input, float realSeconds = 0f)
     {
         if (_screen is null)
         {
@@ -71,7 +76,9 @@ public sealed class UiSystem
         }
 
         Layout(_screen.Width, _screen.Height);
-        var hit = Raycast(input.PointerPosition);
+        // A press from a key is a tap on the world wherever the mouse rests: no control under the mouse gets it.
+        var keyPress = input.PressFromKeys && (input.PointerHeld || input.PointerUp);
+        var hit = keyPress ? null : Raycast(input.PointerPosition);
         _pointerOver = hit is not null;
         var canvasPoint = Mapping.ToCanvas(input.PointerPosition);
 
@@ -101,6 +108,8 @@ public sealed class UiSystem
             var inside = hit is not null && FindSelectable(hit) == released && IsInteractable(released);
             released.PointerReleased(inside);
         }
+
+        ProcessFocus(input, realSeconds);
     }
 
     /// <summary>Lays every canvas out for a window of the given size and rebuilds the draw list.</summary>
@@ -122,6 +131,8 @@ public sealed class UiSystem
                 Visit(canvas.SceneObject, root, Matrix3x2.Identity, 1f, true, true);
             }
         }
+
+        _focusItem = FocusItemIndex();
     }
 
     /// <summary>Whether the control and every group above it let it be used.</summary>
@@ -166,6 +177,11 @@ public sealed class UiSystem
         if (_pressed == s)
         {
             _pressed = null;
+        }
+
+        if (_focusPressed == s)
+        {
+            _focusPressed = null;
         }
     }
 

@@ -62,7 +62,7 @@ public sealed class GameKit
     /// </summary>
     public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE, int? frameRate = null,
         AdNetworkSettings? ads = null,
-        Action<DeviceServices>? devices = null)
+        Action<DeviceServices>? devices = null, Func<DateOnly>? today = null)
     {
         var events = new MemoryAnalyticsSink();
         var scene = GameBoot.Boot(new GameBootOptions
@@ -75,6 +75,7 @@ public sealed class GameKit
             InlineServiceChecks = true,
             MobileAnalyticsStatus = mobileStatus,
             ConfigureDevices = devices,
+            LocalDate = today,
             Ads = ads is null ? null : new LocalAdNetwork(ads with { WaitForDelivery = true }),
         });
         var audio = new RecordingAudioBackend(scene.Time);

@@ -35,6 +35,7 @@ public static class HudTemplate
 
         var meter = Node(root, "ThrowMeter", Bottom, new Vector2(900f, 200f), new Vector2(0f, 560f), active: false);
         hud.pIG = Player.ThrowMeterTemplate.Build(meter);
+        HudExtras.Build(root, hud);
 
         var hint = Label(root, "Tutorial", "TAP TO SPIN, THEN TAP AGAIN TO THROW!", 56f, Center, new Vector2(760f, 160f), new Vector2(0f, 300f));
         hint.Wrap = true;

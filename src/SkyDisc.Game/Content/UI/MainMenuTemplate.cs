@@ -48,6 +48,7 @@ public static class MainMenuTemplate
 
         PromoPanelTemplate.Build(menu);
         BuildSettingsPanel(menu, main);
+        BeyondTemplates.MainExtras(menu);
         return main;
     }
 
@@ -60,22 +61,25 @@ public static class MainMenuTemplate
 
     private static void BuildSettingsPanel(SceneObject menu, MainUI main)
     {
-        var panel = Box(menu, "SettingsPanel", TopRight, new Vector2(560f, 440f), new Vector2(-480f, -680f), UiColors.Panel, corner: 40f);
+        // Tall enough for the player's options under the two switches.
+        var panel = Box(menu, "SettingsPanel", TopRight, new Vector2(560f, 1100f), new Vector2(-480f, -880f), UiColors.Panel, corner: 40f);
         panel.OutlineColor = UiColors.PanelDeep;
         panel.OutlineWidth = 6f;
         var o = panel.SceneObject;
-        Label(o, "Title", "SETTINGS", 56f, Top, new Vector2(500f, 80f), new Vector2(0f, -60f), UiColors.PanelDeep, outline: false);
+        Label(o, "Title", "SETTINGS", 56f, Top, new Vector2(500f, 80f), new Vector2(0f, -55f), UiColors.PanelDeep, outline: false);
 
-        Label(o, "SoundLabel", "Sound", 48f, Left, new Vector2(260f, 70f), new Vector2(170f, 40f), UiColors.Ink, TextAlignment.Left, outline: false);
-        main.music = Button(o, "Music", Right, new Vector2(150f, 120f), new Vector2(-110f, 40f), UiColors.Green);
+        Label(o, "SoundLabel", "Sound", 44f, Left, new Vector2(300f, 70f), new Vector2(180f, 400f), UiColors.Ink, TextAlignment.Left, outline: false);
+        main.music = Button(o, "Music", Right, new Vector2(150f, 80f), new Vector2(-110f, 400f), UiColors.Green);
         main.musicImage = Icon(main.music.SceneObject, "Icon", Icons.SoundOn, Center, new Vector2(90f, 90f), Vector2.Zero);
         main.musicSprite = [Icons.SoundOn, Icons.SoundOff];
 
-        Label(o, "VibrateLabel", "Vibration", 48f, Left, new Vector2(260f, 70f), new Vector2(170f, -110f), UiColors.Ink, TextAlignment.Left, outline: false);
-        main.vibrate = Button(o, "Vibrate", Right, new Vector2(150f, 120f), new Vector2(-110f, -110f), UiColors.Green);
+        Label(o, "VibrateLabel", "Vibration", 44f, Left, new Vector2(300f, 70f), new Vector2(180f, 308f), UiColors.Ink, TextAlignment.Left, outline: false);
+        main.vibrate = Button(o, "Vibrate", Right, new Vector2(150f, 80f), new Vector2(-110f, 308f), UiColors.Green);
         main.vibrateImage = Icon(main.vibrate.SceneObject, "Icon", Icons.VibrateOn, Center, new Vector2(90f, 90f), Vector2.Zero);
         main.vibrateSprite = [Icons.VibrateOn, Icons.VibrateOff];
 
+        var options = OptionsTemplate.Build(o, 216f);
+        options.controls = ControlsTemplate.Build(menu.Transform.Parent!.SceneObject);
         var ui = o.AddComponent<SettingsUI>();
         ui.settings = main.settings;
         var anim = o.AddComponent<Animator>();

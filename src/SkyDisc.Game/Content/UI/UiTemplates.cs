@@ -15,7 +15,13 @@ public static class UiTemplates
         var entry = Add(resources, SKIN_ENTRY, SkinMenuTemplate.BuildEntry);
         Add(resources, "Ingame", HudTemplate.Build);
         Add(resources, "Upgrade", UpgradeTemplate.Build);
-        Add(resources, "Result", ResultTemplate.Build);
+        Add(resources, "Result", root =>
+        {
+            ResultTemplate.Build(root);
+            BeyondTemplates.ResultExtras(root);
+        });
+        Add(resources, "Quests", BeyondTemplates.Quests);
+        Add(resources, "Toast", BeyondTemplates.Toast);
         Add(resources, "LevelUp", DialogTemplates.LevelUp);
         Add(resources, "WatchAds", DialogTemplates.WatchAds);
         Add(resources, "LeaveConfirm", DialogTemplates.LeaveConfirm);

@@ -1,0 +1,65 @@
+using SkyDisc.Game.Core;
+using SkyDisc.Platform.Effects;
+using SkyDisc.Platform.Rendering;
+using SkyDisc.Platform.Scenes;
+
+namespace SkyDisc.Game.Flight;
+
+/// <summary>
+/// The best throw's ghost in flight: a pale disc where the best throw's disc was at the same time since its
+/// release, leaving a faint trail. Shown only while a throw flies and a ghost is kept; never in the daily world,
+/// whose tiles the best throw never saw.
+/// </summary>
+public sealed class GhostMarker : Component
+{
+    public MeshRenderer? body;
+    public Trail? trail;
+    private bool shown;
+
+    public bool Shown => shown;
+
+    protected override void OnFrame()
+    {
+        var gm = GameManager.Instance;
+        var recorder = ThrowRecorder.Existing;
+        var ghost = recorder?.Ghost;
+        var flying = gm is { isGameStarted: true, isGameEnded: false } && recorder is { IsRecording: true }
+            && World.DailyWorld.Existing is not { IsActive: true };
+        if (!flying || ghost is null || ghost.Count < 2)
+        {
+            Show(false);
+            return;
+        }
+
+        var at = ghost.PositionAt(recorder!.FlightSeconds);
+        Transform.Position = at;
+        if (!shown)
+        {
+            trail?.Clear();
+            Show(true);
+        }
+    }
+
+    private void Show(bool on)
+    {
+        if (shown == on)
+        {
+            return;
+        }
+
+        shown = on;
+        if (body is not null)
+        {
+            body.Visible = on;
+        }
+
+        if (trail is not null)
+        {
+            trail.Emitting = on;
+            if (!on)
+            {
+                trail.Clear();
+            }
+        }
+    }
+}
