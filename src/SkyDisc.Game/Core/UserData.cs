@@ -141,8 +141,8 @@ public sealed class UserData
         return store.Flush();
     }
 
-    // Field for field what the serializer writes (a test holds the two equal), without its per-call
-    // bookkeeping for the nested skin list.
+    // Field for field what the serializer writes, without its per-call bookkeeping for nested values. A new
+    // field of the record or its options goes in here too: the save tests compare the two texts.
     private void WriteTo(Utf8JsonWriter w)
     {
         w.WriteStartObject();
@@ -156,6 +156,32 @@ public sealed class UserData
         w.WriteNumber(nameof(highScore), highScore);
         w.WriteBoolean(nameof(sound), sound);
         w.WriteBoolean(nameof(vibrate), vibrate);
+        if (options is { } o)
+        {
+            w.WriteStartObject(nameof(options));
+            w.WriteNumber(nameof(o.meterSpeed), o.meterSpeed);
+            w.WriteBoolean(nameof(o.shakeAndFlash), o.shakeAndFlash);
+            w.WriteBoolean(nameof(o.colourSafe), o.colourSafe);
+            w.WriteNumber(nameof(o.textSize), o.textSize);
+            w.WriteNumber(nameof(o.musicVolume), o.musicVolume);
+            w.WriteNumber(nameof(o.effectsVolume), o.effectsVolume);
+            w.WriteBoolean(nameof(o.fastForward), o.fastForward);
+            if (o.keys is { } keys)
+            {
+                w.WriteString(nameof(o.keys), keys);
+            }
+            else
+            {
+                w.WriteNull(nameof(o.keys));
+            }
+
+            w.WriteEndObject();
+        }
+        else
+        {
+            w.WriteNull(nameof(options));
+        }
+
         WriteFloat(w, nameof(spinPower), spinPower);
         WriteFloat(w, nameof(boostPower), boostPower);
         WriteFloat(w, nameof(dragPower), dragPower);

@@ -127,20 +127,6 @@ public sealed class EnviPooling : Component
         SpawnManager.Instance?.paralaxScript?.ReserveTile();
         var key = row * VARIANTS + column;
         var index = FreeTile(key);
-        if (index < 0 && !HasSpare(key) && column != GridRules.LAUNCH_COLUMN && rawEnvi[row, 1 - column] is { } other)
-        {
-            // The side variant is a coin toss anyway: a free tile of the other one beats building a new tile
-            // mid-flight whenever the toss runs one way more often than the pool has seen before.
-            var otherKey = row * VARIANTS + 1 - column;
-            var otherIndex = FreeTile(otherKey);
-            if (otherIndex >= 0 || HasSpare(otherKey))
-            {
-                template = other;
-                key = otherKey;
-                index = otherIndex;
-            }
-        }
-
         SceneObject tile;
         if (index >= 0)
         {
@@ -276,8 +262,6 @@ public sealed class EnviPooling : Component
         spare.Add(tile);
         spareTemplate.Add(row * VARIANTS + column);
     }
-
-    private bool HasSpare(int key) => spareTemplate.Contains(key);
 
     private SceneObject? TakeSpare(int key)
     {

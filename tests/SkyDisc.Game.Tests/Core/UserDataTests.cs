@@ -38,6 +38,7 @@ public class UserDataTests
         {
             bestDistance = 812, levelPlayer = 4, levelPower = 7, levelDrag = 3, levelBoost = 101, money = 12, gem = 2, highScore = 9,
             sound = false, spinPower = float.PositiveInfinity, boostPower = -1.5f, dragPower = drag, savedSkin = skins ? [1, 0, 1] : null, savedSkinUsed = 3,
+            options = new PlayerOptions { meterSpeed = 75, colourSafe = true, textSize = 125, musicVolume = 25, fastForward = false, keys = skins ? "throw=Space;\"x\"\u00e9<>" : null! },
         };
         record.Save(store);
         record.money = 13;
