@@ -7,6 +7,10 @@ public sealed class Button : Selectable
 
     public Button() => PressedScale = 0.95f;
 
+    /// <summary>The first key or pad move on a screen lands here rather than on the first button in reading
+    /// order: the screen's main action (a result's continue), so Tab then Enter does what a player expects.</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>The actions a click runs, in order.</summary>
     public IReadOnlyList<Action> OnClick => _onClick;
 

@@ -108,7 +108,7 @@ public sealed partial class UiSystem
         var current = _focus is null ? -1 : _focusables.IndexOf(_focus);
         if (current < 0)
         {
-            _focus = move is FocusMove.Previous or FocusMove.Up or FocusMove.Left ? _focusables[^1] : _focusables[0];
+            _focus = PreferredFocus() ?? (move is FocusMove.Previous or FocusMove.Up or FocusMove.Left ? _focusables[^1] : _focusables[0]);
             return;
         }
 
@@ -155,6 +155,19 @@ public sealed partial class UiSystem
         {
             _focus = best;
         }
+    }
+
+    private Button? PreferredFocus()
+    {
+        for (var i = 0; i < _focusables.Count; i++)
+        {
+            if (_focusables[i].FocusFirst)
+            {
+                return _focusables[i];
+            }
+        }
+
+        return null;
     }
 
     /// <summary>

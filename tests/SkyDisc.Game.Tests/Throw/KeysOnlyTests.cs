@@ -16,8 +16,19 @@ public class KeysOnlyTests
     private static Device For(string name) => name switch
     {
         "keyboard" => new Device(name, k => k.Host.PressKey(Key.Space), k => k.Host.PressKey(Key.Tab), k => k.Host.PressKey(Key.Enter)),
-        _ => new Device(name, k => k.Host.PressPad(PadButton.A), k => k.Host.PressPad(PadButton.DpadDown), k => k.Host.PressPad(PadButton.A)),
+        _ => new Device(name, k => k.Host.PressPad(PadButton.A), PadMove, k => k.Host.PressPad(PadButton.A)),
     };
+
+    // The d-pad moves by place: down through the rows, then along a row when down has nowhere left to go.
+    private static void PadMove(GameKit kit)
+    {
+        var before = kit.Scene.Ui.Focused;
+        kit.Host.PressPad(PadButton.DpadDown);
+        if (kit.Scene.Ui.Focused == before)
+        {
+            kit.Host.PressPad(PadButton.DpadRight);
+        }
+    }
 
     /// <summary>Moves the focus until it is on a button of one of these names, then presses it.</summary>
     private static void PressFocused(GameKit kit, Device device, params string[] names)

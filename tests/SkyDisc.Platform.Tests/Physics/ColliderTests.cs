@@ -258,7 +258,8 @@ public class ColliderTests
             f.Steps(1);
         }
 
-        for (var i = 0; i < 20; i++)
+        // A long warm-up: the engine's pair tables settle at their size only once every pairing has come and gone.
+        for (var i = 0; i < 100; i++)
         {
             Cycle();
         }
@@ -272,7 +273,7 @@ public class ColliderTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(8, f.World.StaticColliderCount);
         Assert.Equal(0.5f, ball.Transform.Position.Y, 0.05f);
-        Assert.Equal(70, begins);
+        Assert.Equal(150, begins);
     }
 
     private static void Remove(Collider c, string how)

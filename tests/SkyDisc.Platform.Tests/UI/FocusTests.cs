@@ -43,6 +43,20 @@ public class FocusTests
     }
 
     [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Up)]
+    [InlineData(Key.Down)]
+    public void The_first_move_lands_on_the_screens_main_action_when_it_has_one(Key key)
+    {
+        var s = new Screen();
+        s.Low.FocusFirst = true;
+        s.Key(key);
+        Assert.Equal("Low", s.Focused);
+        s.Key(Key.Tab);
+        Assert.Equal("Left", s.Focused);
+    }
+
+    [Theory]
     [InlineData(new[] { Key.Tab }, "Left")]
     [InlineData(new[] { Key.Tab, Key.Tab }, "Right")]
     [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab }, "Left")]

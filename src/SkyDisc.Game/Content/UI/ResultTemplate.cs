@@ -31,10 +31,12 @@ public static class ResultTemplate
         ui.tripleCoinAds = Button(offers, "TripleCoinAds", Center, new Vector2(640f, 160f), Vector2.Zero, UiColors.Purple, "x3 COINS - VIDEO", 56f);
         ui.freeBoost = Button(offers, "FreeBoost", Center, new Vector2(640f, 160f), Vector2.Zero, UiColors.Teal, "FREE BOOST - VIDEO", 52f);
         ui.cont = Button(panel, "Continue", Bottom, new Vector2(420f, 120f), new Vector2(0f, 110f), UiColors.Grey, "CONTINUE", 52f);
+        ui.cont.FocusFirst = true;
         ui.share = Button(panel, "Share", BottomRight, new Vector2(200f, 120f), new Vector2(-130f, 110f), UiColors.Teal, "SHARE", 44f);
 
         // On the bottom row, where the plain continue of the offer card stands, so the card can close up above it.
         ui.contNoAds = Button(panel, "ContinueNoAds", Bottom, new Vector2(420f, 140f), new Vector2(0f, 120f), UiColors.Green, "CONTINUE", 60f);
+        ui.contNoAds.FocusFirst = true;
 
         // Without an offer the card ends under the coins and the bottom row.
         var fit = root.AddComponent<ResultCardFit>();
