@@ -50,8 +50,8 @@ public sealed class EnviPooling : Component
     /// <summary>Tiles made ahead for each template cell the endless grid uses (variants 1, 2 and the launch line).</summary>
     public const int WARM_PER_TEMPLATE = 4;
 
-    /// <summary>Further side tiles made ahead for the first kind: a flight shows up to about eighteen of them at once.</summary>
-    public const int FIRST_KIND_EXTRA = 12;
+    /// <summary>Further side tiles made ahead for the first kind: a flight can show a dozen or more of one variant at once.</summary>
+    public const int FIRST_KIND_EXTRA = 20;
 
     /// <summary>Tiles made ahead per frame on the main screen.</summary>
     public const int WARM_PER_FRAME = 3;
