@@ -23,6 +23,7 @@ public static class GameBoot
         var settings = options.Settings
             ?? (options.DataFolder is { } folder ? new FileSettingsStore(Path.Combine(folder, SETTINGS_FILE), log) : new MemorySettingsStore());
         var scene = new Scene(options.Seed, settings, log);
+        Platform.Physics.PhysicsWorld.PrepareInBackground(scene);
         scene.Screen.Width = options.ScreenWidth;
         scene.Screen.Height = options.ScreenHeight;
         if (options.Ads is { } ads)

@@ -85,12 +85,29 @@ public sealed partial class PhysicsWorld : IPhysicsStage
     internal List<Collider> Statics => _statics;
 
     /// <summary>The scene's physics world, made and installed on first use.</summary>
+    /// <summary>
+    /// Starts building the scene's physics world on a worker: the engine's set-up takes tens of milliseconds that
+    /// start-up can spend on other work. The first <see cref="Of"/> takes it, waiting if it is not ready yet.
+    /// </summary>
+    public static void PrepareInBackground(Scene scene)
+    {
+        if (scene.Physics is null && scene.PendingPhysics is null)
+        {
+            scene.PendingPhysics = Task.Run(() => new PhysicsWorld(scene));
+        }
+    }
+
     public static PhysicsWorld Of(Scene scene)
     {
         switch (scene.Physics)
         {
             case PhysicsWorld world:
                 return world;
+            case null when scene.PendingPhysics is { } pending:
+                scene.PendingPhysics = null;
+                var ready = pending.GetAwaiter().GetResult();
+                scene.Physics = ready;
+                return ready;
             case null:
                 var made = new PhysicsWorld(scene);
                 scene.Physics = made;

@@ -81,6 +81,9 @@ public sealed partial class Scene
 
     public IPhysicsStage? Physics { get; set; }
 
+    /// <summary>A physics world being built on a worker, taken by the first <see cref="PhysicsWorld.Of"/>.</summary>
+    internal Task<PhysicsWorld>? PendingPhysics { get; set; }
+
     public AudioSystem Audio { get; } = new();
 
     public UiSystem Ui { get; } = new();
