@@ -19,6 +19,13 @@ public sealed partial class UIManager
             return;
         }
 
+        // The goals screen sits over the main screen: the back key closes it rather than asking to leave.
+        if (ExtraScreens.Existing?.Quests is { SceneObject.ActiveSelf: true } goals)
+        {
+            goals.Close();
+            return;
+        }
+
         var gm = GameManager.Instance;
         switch (curState)
         {

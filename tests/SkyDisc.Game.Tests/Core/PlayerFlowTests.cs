@@ -1,4 +1,5 @@
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Screens;
 using SkyDisc.Game.Tests.Kit;
 using SkyDisc.Platform.Devices;
 
@@ -100,6 +101,22 @@ public class PlayerFlowTests
         kit.Back();
         Assert.Equal(UIManager.STATES.MAIN, kit.Ui.curState);
         Assert.Equal(1, kit.CuePlays(2));
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_goals_screen_before_it_asks_to_leave()
+    {
+        var kit = GameKit.BootToMain();
+        kit.Tap("Trophies").RunFrames(3);
+        var goals = ExtraScreens.Instance!.Quests!.SceneObject;
+        Assert.True(goals.ActiveSelf);
+
+        kit.Back();
+        Assert.False(goals.ActiveSelf);
+        Assert.Equal(UIManager.STATES.MAIN, kit.Ui.curState);
+
+        kit.Back();
+        Assert.Equal(UIManager.STATES.LEAVE, kit.Ui.curState);
     }
 
     [Fact]
