@@ -1,4 +1,3 @@
-using SkyDisc.Game.Core;
 using SkyDisc.Platform.Ads;
 
 namespace SkyDisc.Game.Services;
@@ -121,9 +120,13 @@ public sealed partial class AdsManager
         }
     }
 
+    // Handlers run on the network's worker, which has no current scene to read the log switch from; the frame
+    // callback copies it here.
+    private volatile bool debugLog = true;
+
     private void Log(string message)
     {
-        if (KZL.isDebugBuild)
+        if (debugLog)
         {
             log?.Info(message);
         }

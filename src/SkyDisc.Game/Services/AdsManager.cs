@@ -1,3 +1,4 @@
+using SkyDisc.Game.Core;
 using SkyDisc.Platform.Ads;
 using SkyDisc.Platform.Diagnostics;
 using SkyDisc.Platform.Scenes;
@@ -60,6 +61,7 @@ public sealed partial class AdsManager : Component
 
     protected override void OnFrame()
     {
+        debugLog = KZL.isDebugBuild;
         bool close, claim, closed;
         lock (flagGate)
         {
