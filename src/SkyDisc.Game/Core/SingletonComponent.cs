@@ -27,10 +27,7 @@ public abstract class SingletonComponent<T> : Component
                 return found;
             }
 
-            var holder = scene.CreateObject("(SINGLETON) " + typeof(T).Name);
-            var made = holder.AddComponent<T>();
-            scene.Singletons.Set(made);
-            return made;
+            return scene.CreateObject("(SINGLETON) " + typeof(T).Name).AddComponent<T>();
         }
     }
 
@@ -44,27 +41,17 @@ public abstract class SingletonComponent<T> : Component
         }
     }
 
-    private static T? Find(Scene scene)
+    // Every instance takes the slot as it is added (the scene's own counts even before its object is switched on)
+    // and a destroy empties it for good, so a lookup never searches the scene, also when there is none.
+    private static T? Find(Scene scene) => scene.Singletons.Get<T>() is { IsDestroyed: false } held ? held : null;
+
+    protected override void OnAttached()
     {
-        var singletons = scene.Singletons;
-        if (singletons.IsRetired<T>())
+        if (!Scene.Singletons.IsRetired<T>() && Scene.Singletons.Get<T>() is not { IsDestroyed: false })
         {
-            return null;
+            Scene.Singletons.Set((T)this);
         }
-
-        var held = singletons.Get<T>();
-        if (held is { IsDestroyed: false })
-        {
-            return held;
-        }
-
-        // The scene's own instance counts even before its object is switched on.
-        var found = scene.FindComponent<T>() ?? FirstOf(scene.FindComponents<T>(includeInactive: true));
-        singletons.Set(found);
-        return found;
     }
-
-    private static T? FirstOf(List<T> found) => found.Count > 0 ? found[0] : null;
 
     protected override void OnDestroyed()
     {

@@ -84,6 +84,12 @@ public abstract class Component
     /// <summary>Removes this component at the end of the frame.</summary>
     public void DestroyComponent() => Scene.QueueDestroy(this);
 
+    /// <summary>Once, as the component joins its object, before any other callback and whether or not the object
+    /// is active (for registrations that must hold before the object is first shown).</summary>
+    protected internal virtual void OnAttached()
+    {
+    }
+
     /// <summary>Once, the first time the object is active in the hierarchy.</summary>
     protected internal virtual void OnCreated()
     {

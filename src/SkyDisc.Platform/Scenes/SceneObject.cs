@@ -200,6 +200,7 @@ public sealed class SceneObject
         _components.Add(c);
         c.Bind(this);
         Scene.OnComponentAdded(c);
+        c.OnAttached();
         if (_activeInHierarchy)
         {
             c.RunActivation();
