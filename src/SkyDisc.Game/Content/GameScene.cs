@@ -63,6 +63,7 @@ public static partial class GameScene
 
         var uiObject = Root("UIManager");
         var ui = uiObject.AddComponent<UIManager>();
+        Screens.ThrowScreens.Bind(gm.session, ui);
         var audio = Root("AudioManager").AddComponent<AudioManager>();
         audio.musicOnStart = true;
         var particles = Root("ParticleManager").AddComponent<ParticleManager>();
