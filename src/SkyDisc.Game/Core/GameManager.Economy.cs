@@ -57,7 +57,7 @@ public sealed partial class GameManager
         if (userData.money < price)
         {
             AudioManager.Instance?.PlayNegativeSound();
-            Vibrator(50);
+            Vibrator(GameRates.BUZZ_MS);
             return;
         }
 

@@ -1,3 +1,4 @@
+using SkyDisc.Game.Feedback;
 using System.Numerics;
 using SkyDisc.Platform.Diagnostics;
 
@@ -28,7 +29,7 @@ public static class PropRules
     public const float CLOUD_LOW = -50f, CLOUD_HIGH = 30f;
 
     /// <summary>Cues of a broken prop and of a crashed one.</summary>
-    public const int EXPLODE_CUE = 9, COIN_CUE = 7, CRASH_CUE = 20;
+    public const SoundCue EXPLODE_CUE = SoundCue.Explode, COIN_CUE = SoundCue.Coin, CRASH_CUE = SoundCue.Drop;
 
     /// <summary>The puff a cloud leaves, and for how long.</summary>
     public const string CLOUD_EFFECT = "Cloud_VFX";

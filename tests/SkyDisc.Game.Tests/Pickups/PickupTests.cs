@@ -10,7 +10,7 @@ namespace SkyDisc.Game.Tests.Pickups;
 
 public sealed class PickupTests
 {
-    private const int CUE = PickupRules.PICKUP_CUE;
+    private const Game.Feedback.SoundCue CUE = PickupRules.PICKUP_CUE;
 
     [Theory]
     [InlineData(1)]
