@@ -5,33 +5,39 @@ using Raylib_cs;
 namespace SkyDisc.Desktop.Rendering;
 
 /// <summary>
-/// Text broken into lines of UTF-8 bytes with their widths, cached by (text, size, wrap width) so drawing the same
-/// label again allocates nothing.
+/// Text broken into lines of UTF-8 bytes with their widths. Widths grow in step with the size, so a layout is made
+/// once per text (and, for wrapped text, per wrap width in letter sizes) and scaled: a read-out whose size animates,
+/// or a world label that shrinks with distance, meets the cache every frame and allocates nothing.
 /// </summary>
 internal sealed unsafe class TextLayout
 {
     private const int MaxEntries = 2048;
+
+    // Layouts are measured at this size, and wrap widths keyed in this fraction of the size.
+    private const float UnitSize = 64f;
+    private const float WrapSteps = 64f;
     private readonly Dictionary<Key, Lines> _cache = new();
     private readonly FontSet _fonts;
 
     public TextLayout(FontSet fonts) => _fonts = fonts;
 
-    public Lines Get(string text, float sizePx, float wrapWidthPx)
+    public Sized Get(string text, float sizePx, float wrapWidthPx)
     {
-        var key = new Key(text, (int)MathF.Round(sizePx * 4f), wrapWidthPx > 0f ? (int)wrapWidthPx : -1);
-        if (_cache.TryGetValue(key, out var lines))
+        // The wrap key rounds down, so a line never comes out wider than the box it wraps in.
+        var wrap = wrapWidthPx > 0f && sizePx > 0f ? (int)MathF.Floor(wrapWidthPx / sizePx * WrapSteps) : -1;
+        var key = new Key(text, wrap);
+        if (!_cache.TryGetValue(key, out var lines))
         {
-            return lines;
+            if (_cache.Count >= MaxEntries)
+            {
+                _cache.Clear();
+            }
+
+            lines = Build(text, wrap >= 0 ? wrap / WrapSteps * UnitSize : 0f);
+            _cache[key] = lines;
         }
 
-        if (_cache.Count >= MaxEntries)
-        {
-            _cache.Clear();
-        }
-
-        lines = Build(text, sizePx, wrapWidthPx);
-        _cache[key] = lines;
-        return lines;
+        return new Sized(lines, sizePx / UnitSize);
     }
 
     public float Measure(byte[] utf8, float sizePx)
@@ -42,8 +48,9 @@ internal sealed unsafe class TextLayout
         }
     }
 
-    private Lines Build(string text, float sizePx, float wrapWidthPx)
+    private Lines Build(string text, float wrapWidthPx)
     {
+        const float sizePx = UnitSize;
         var bytes = new List<byte[]>();
         var widths = new List<float>();
         foreach (var raw in text.Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n'))
@@ -106,7 +113,18 @@ internal sealed unsafe class TextLayout
         }
     }
 
-    private readonly record struct Key(string Text, int Size4, int Wrap);
+    private readonly record struct Key(string Text, int Wrap);
 
+    /// <summary>A layout measured at <see cref="UnitSize"/>.</summary>
     internal sealed record Lines(byte[][] Utf8, float[] Widths, float MaxWidth);
+
+    /// <summary>A layout at the size it is drawn.</summary>
+    internal readonly struct Sized(Lines lines, float scale)
+    {
+        public byte[][] Utf8 => lines.Utf8;
+
+        public float MaxWidth => lines.MaxWidth * scale;
+
+        public float Width(int line) => lines.Widths[line] * scale;
+    }
 }
