@@ -7,7 +7,9 @@ namespace SkyDisc.Desktop.Rendering;
 /// <summary>
 /// Text broken into lines of UTF-8 bytes with their widths. Widths grow in step with the size, so a layout is made
 /// once per text (and, for wrapped text, per wrap width in letter sizes) and scaled: a read-out whose size animates,
-/// or a world label that shrinks with distance, meets the cache every frame and allocates nothing.
+/// or a world label that shrinks with distance, meets the cache every frame and allocates nothing. A single line
+/// that is not wrapped is not kept at all: it is encoded and measured again each time in one reused buffer, so a
+/// read-out that counts up (a new text every frame) allocates nothing either.
 /// </summary>
 internal sealed unsafe class TextLayout
 {
@@ -18,11 +20,18 @@ internal sealed unsafe class TextLayout
     private const float WrapSteps = 64f;
     private readonly Dictionary<Key, Lines> _cache = new();
     private readonly FontSet _fonts;
+    private readonly Lines _single = new([new byte[64]], new float[1], 0f);
 
     public TextLayout(FontSet fonts) => _fonts = fonts;
 
+    /// <summary>The layout of <paramref name="text"/> at a size; valid until the next call (a single line shares one buffer).</summary>
     public Sized Get(string text, float sizePx, float wrapWidthPx)
     {
+        if (wrapWidthPx <= 0f && !text.AsSpan().ContainsAny('\n', '\r'))
+        {
+            return Single(text, sizePx);
+        }
+
         // The wrap key rounds down, so a line never comes out wider than the box it wraps in.
         var wrap = wrapWidthPx > 0f && sizePx > 0f ? (int)MathF.Floor(wrapWidthPx / sizePx * WrapSteps) : -1;
         var key = new Key(text, wrap);
@@ -38,6 +47,21 @@ internal sealed unsafe class TextLayout
         }
 
         return new Sized(lines, sizePx / UnitSize);
+    }
+
+    private Sized Single(string text, float sizePx)
+    {
+        var n = Encoding.UTF8.GetByteCount(text);
+        ref var buffer = ref _single.Utf8[0];
+        if (buffer.Length < n + 1)
+        {
+            buffer = new byte[Math.Max(n + 1, buffer.Length * 2)];
+        }
+
+        Encoding.UTF8.GetBytes(text, buffer);
+        buffer[n] = 0;
+        _single.Widths[0] = _single.MaxWidth = Measure(buffer, UnitSize);
+        return new Sized(_single, sizePx / UnitSize);
     }
 
     public float Measure(byte[] utf8, float sizePx)
@@ -116,7 +140,12 @@ internal sealed unsafe class TextLayout
     private readonly record struct Key(string Text, int Wrap);
 
     /// <summary>A layout measured at <see cref="UnitSize"/>.</summary>
-    internal sealed record Lines(byte[][] Utf8, float[] Widths, float MaxWidth);
+    internal sealed class Lines(byte[][] utf8, float[] widths, float maxWidth)
+    {
+        public readonly byte[][] Utf8 = utf8;
+        public readonly float[] Widths = widths;
+        public float MaxWidth = maxWidth;
+    }
 
     /// <summary>A layout at the size it is drawn.</summary>
     internal readonly struct Sized(Lines lines, float scale)
