@@ -17,7 +17,9 @@ namespace SkyDisc.Desktop;
 internal sealed class FrameBench
 {
     private const int DefaultFrames = 330;
-    private const int Warmup = 30;
+    // A showcase scene is drawn this long before it counts: the flight view meets new tiles, and uploads their
+    // meshes, for its first few hundred frames.
+    private const int Warmup = 300;
     private const int FixedFloorTriangles = 16000;
     private const int FixedFloorDraws = 120;
 
@@ -60,7 +62,8 @@ internal sealed class FrameBench
     {
         Raylib.SetTargetFPS(0);
         var game = _options.Scene == "game";
-        var total = _options.FramesGiven ? _options.Frames : DefaultFrames;
+        var measured = _options.FramesGiven ? _options.Frames : DefaultFrames;
+        var total = game ? measured : Warmup + measured;
         var wasFlying = false;
         var fog = _host.Scene.Render;
         var colour = new System.Numerics.Vector3(fog.FogColor.R, fog.FogColor.G, fog.FogColor.B);
