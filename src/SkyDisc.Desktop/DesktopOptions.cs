@@ -286,6 +286,19 @@ internal sealed class DesktopOptions
             return false;
         }
 
+        // The bench draws uncapped and counts flights; what it would have to ignore is refused instead.
+        if (o.BenchFile is not null)
+        {
+            error = o.ScreenshotFile is not null ? "--bench and --screenshot cannot be used together (the bench writes no picture)"
+                : o.Fps is not null ? "--bench draws as fast as the display allows; it cannot also keep --fps"
+                : o.Scene == "game" && !o.Autoplay ? "--bench in the game measures flights and needs --autoplay to throw (or use a --scene world:VIEW)"
+                : null;
+            if (error is not null)
+            {
+                return false;
+            }
+        }
+
         if (o.FramesGiven && o.ScreenshotFile is null && o.BenchFile is null)
         {
             o.Warnings.Add("--frames does nothing without --screenshot or --bench");

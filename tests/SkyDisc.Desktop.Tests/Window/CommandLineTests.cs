@@ -13,6 +13,9 @@ public class CommandLineTests
     [InlineData("--export-save a.json --import-save b.json", 2, "cannot be used together")]
     [InlineData("--frames 5 --export-save out.json", 1, "warning: --frames does nothing without --screenshot or --bench")]
     [InlineData("--import-save missing.json", 1, "missing.json does not exist")]
+    [InlineData("--bench b.json --screenshot s.png", 2, "--bench and --screenshot cannot be used together")]
+    [InlineData("--bench b.json --autoplay --fps 30", 2, "cannot also keep --fps")]
+    [InlineData("--bench b.json", 2, "needs --autoplay")]
     public void A_bad_or_idle_option_is_named_before_the_window_opens(string args, int code, string message)
     {
         var dir = Directory.CreateTempSubdirectory("skydisc-cli").FullName;
