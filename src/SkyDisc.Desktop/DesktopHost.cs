@@ -314,6 +314,12 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine($"Screenshot written to {path} ({img.Width}x{img.Height}).");
             return true;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The folder was checked at the start; it can still go away during the run.
+            Console.Error.WriteLine($"Could not write the screenshot to {path}: {e.Message}");
+            return false;
+        }
         finally
         {
             Raylib.UnloadImage(img);
