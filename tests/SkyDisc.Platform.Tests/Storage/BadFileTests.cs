@@ -228,6 +228,23 @@ public sealed class BadFileTests : IDisposable
     }
 
     [Fact]
+    public void A_save_too_large_for_the_next_start_to_read_is_not_written_and_says_why()
+    {
+        var store = new FileSettingsStore(Main, new LogSink());
+        store.SetInt("Tutorial", 1);
+        Assert.True(store.Flush());
+        store.SetString("feed", new string('<', (int)SettingsFile.MAX_BYTES));
+
+        Assert.False(store.Flush());
+        Assert.StartsWith("the save has grown too large", store.SaveProblem);
+        Assert.True(new FileInfo(Main).Length < 1000);
+
+        store.DeleteKey("feed");
+        Assert.True(store.Flush());
+        Assert.Null(store.SaveProblem);
+    }
+
+    [Fact]
     public void A_value_with_no_written_form_never_fails_a_save_and_numbers_past_their_range_are_clamped()
     {
         var store = new FileSettingsStore(Main, new LogSink());
