@@ -189,7 +189,10 @@ internal sealed class DesktopOptions
                     o.PromoFeed = feed!.TrimEnd('/');
                     break;
                 case "--ads":
-                    var ads = SkyDisc.Platform.Ads.AdNetworkSettings.Parse(Next() ?? string.Empty, o.Ads, out var adsError);
+                    // No value, or only separators, is a forgotten value: never a silent default.
+                    var adsText = Next() ?? string.Empty;
+                    string? adsError = null;
+                    var ads = adsText.Replace(',', ' ').Trim().Length == 0 ? null : SkyDisc.Platform.Ads.AdNetworkSettings.Parse(adsText, o.Ads, out adsError);
                     if (ads is null || adsError is not null)
                     {
                         error = "--ads: " + (adsError ?? "needs settings, e.g. fill=0.8,latency=0.5-2,failure=0.1");
@@ -284,6 +287,15 @@ internal sealed class DesktopOptions
         {
             error = "--export-save and --import-save cannot be used together";
             return false;
+        }
+
+        foreach (var (file, name) in new[] { (o.ScreenshotFile, "--screenshot"), (o.BenchFile, "--bench"), (o.ExportSave, "--export-save") })
+        {
+            if (file is not null && OutputPath.Problem(file) is { } problem)
+            {
+                error = $"{name}: {problem}";
+                return false;
+            }
         }
 
         // The bench draws uncapped and counts flights; what it would have to ignore is refused instead.

@@ -231,9 +231,19 @@ internal sealed class FrameBench
             ["height"] = Raylib.GetScreenHeight(),
         };
         var json = JsonSerializer.Serialize(result);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, json + Environment.NewLine);
         Console.WriteLine(json);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, json + Environment.NewLine);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The folder was checked at the start; it can still go away during the run. The figures are printed above.
+            Console.Error.WriteLine($"Could not write the bench result to {path}: {e.Message}");
+            return 1;
+        }
+
         return _flight.Count > 0 ? 0 : 1;
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class GameManager
             return;
         }
 
-        Money = userData.money - price;
+        Money = Economy.AddCoins(userData.money, -(long)price);
         levelup();
         UIManager.Instance?.upgradeScript?.SetUpgrades(panelIndex);
         AudioManager.Instance?.PlayUpgradeSound();

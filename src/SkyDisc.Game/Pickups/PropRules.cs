@@ -37,7 +37,8 @@ public static class PropRules
     public const float CLOUD_EFFECT_LIFE = 1f;
 
     /// <summary>What one prop pays: the money upgrade's value rounded to a whole number (halves to even), times 750.</summary>
-    public static int CoinReward(float drag) => (int)Math.Round(drag, MidpointRounding.ToEven) * COINS_PER_DRAG;
+    public static int CoinReward(float drag) =>
+        float.IsNaN(drag) ? 0 : Core.Economy.Saturate((long)Math.Clamp(Math.Round((double)drag, MidpointRounding.ToEven), 0d, int.MaxValue) * COINS_PER_DRAG);
 
     /// <summary>The push of a prop hit through an overlap.</summary>
     public static float OverlapStrength(float power) => power * TRIGGER_STRENGTH;
