@@ -16,8 +16,8 @@ public sealed partial class GameManager
     protected override void OnStarted()
     {
         DatabaseManager.Instance?.Init();
-        userData = UserData.Load();
-        CheckStoreAtStart();
+        progress.Load();
+        progress.CheckStoreAtStart();
         PlayerSettings.Load(Scene, userData.options);
         moneyHit = 0;
         propsHit = 0;
