@@ -21,7 +21,7 @@ public sealed partial class GameManager
         PlayerSettings.Load(Scene, userData.options);
         moneyHit = 0;
         propsHit = 0;
-        ApplyLevels();
+        Shop.ApplyLevels();
         ResetBounce();
         Scene.Time.TargetFrameRate = GameRates.FRAME_RATE;
     }
