@@ -12,20 +12,27 @@ namespace SkyDisc.Game.Tests.Flight;
 public sealed class FlightFaultTests
 {
     [Fact]
-    public void Every_throw_starts_its_catch_up_at_the_same_speed()
+    public void The_catch_up_speed_carries_over_so_the_next_lock_on_comes_sooner()
     {
         var kit = Boot(power: 3);
         var cam = kit.Game.cam!;
+        var lockOnSeconds = new float[2];
+        var carried = 0f;
         for (var i = 0; i < 2; i++)
         {
             kit.StartSpin().ReleaseAt().RunUntilFlying();
+            var flying = kit.Scene.Time.Time;
             kit.RunUntil(() => cam.Phase == CameraRules.Phase.LockedOn, "the lock-on");
-            // Guard: the catch-up really sped the camera up.
-            Assert.True(cam.CamSpeed > CameraRules.START_CAM_SPEED);
+            lockOnSeconds[i] = (float)(kit.Scene.Time.Time - flying);
+            // Guard: the catch-up really sped the camera up, and from where the last flight left it.
+            Assert.True(cam.CamSpeed > (i == 0 ? CameraRules.START_CAM_SPEED : carried));
             kit.RunUntilRest().RunUntil(() => kit.Ui.resultUI!.ActiveSelf, "the result").RunSeconds(0.5f).Tap("ContinueNoAds");
+            carried = cam.CamSpeed;
             kit.RunUntil(() => kit.Game.isDone && kit.Ui.curState == UIManager.STATES.MAIN, "the next throw ready");
-            Assert.Equal(CameraRules.START_CAM_SPEED, cam.CamSpeed);
+            Assert.Equal(carried, cam.CamSpeed);
         }
+
+        Assert.True(lockOnSeconds[1] < lockOnSeconds[0], $"lock-on after {lockOnSeconds[0]} s, then {lockOnSeconds[1]} s");
     }
 
     [Fact]
