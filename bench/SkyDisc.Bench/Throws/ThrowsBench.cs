@@ -121,6 +121,7 @@ public static class ThrowsBench
             Console.WriteLine(line.ToJson());
         };
 
+        var traceFrom = Arg(args, "--trace-from", 0);
         var frameMs = new List<double>();
         long flightBytes = 0, flightFrames = 0;
         int tilesMax = 0, failures = 0;
@@ -133,6 +134,13 @@ public static class ThrowsBench
             {
                 var gm = GameManager.Instance!;
                 var inFlight = gm.isGameStarted && !gm.isGameEnded;
+
+                // The time a throw may take counts from its first tap: a player with coins to spend may shop long.
+                if (!gm.isGameThrowing && !gm.isGameStarted && UIManager.Instance!.curState == UIManager.STATES.MAIN && player.Records.Count == n)
+                {
+                    end = Math.Max(end, scene.Time.RealTime + MaxThrowSeconds);
+                }
+
                 report?.BeginFrame();
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
@@ -150,6 +158,11 @@ public static class ThrowsBench
                 }
 
                 tilesMax = Math.Max(tilesMax, ActiveTiles());
+                if (traceFrom > 0 && n + 1 >= traceFrom && scene.Time.FrameCount % 5 == 0)
+                {
+                    Console.Error.WriteLine(scene.Time.FrameCount + " " + Stuck());
+                }
+
                 if (player.Records.Count > n && UIManager.Instance!.curState == UIManager.STATES.MAIN && gm.isDone)
                 {
                     done = true;
@@ -160,7 +173,7 @@ public static class ThrowsBench
             if (!done)
             {
                 failures++;
-                Console.Error.WriteLine("throw " + n + " did not come back to the main screen");
+                Console.Error.WriteLine("throw " + (n + 1) + " did not come back to the main screen: " + Stuck());
                 break;
             }
         }
@@ -219,6 +232,21 @@ public static class ThrowsBench
     {
         var d = GameManager.Instance?.userData;
         return d is null ? default : new Levels(d.levelPower, d.levelBoost, d.levelDrag, d.levelPlayer);
+    }
+
+    private static string Stuck()
+    {
+        var gm = GameManager.Instance;
+        var disc = ResourceManager.Instance?.discScript;
+        var twin = ResourceManager.Instance?.zezuv?.rbDuplicate;
+        if (gm is null || disc?.rb is not { } rb)
+        {
+            return "no disc";
+        }
+
+        return string.Create(CultureInfo.InvariantCulture,
+            $"disc at {rb.Position} moving {rb.Velocity} spin {rb.AngularVelocity} euler {disc.Transform.EulerAngles} constraints {rb.Constraints}, twin at {twin?.Position}, "
+            + $"hit {disc.hit}, peaked {disc.peaked}, held {disc.isDuplicate}, started {gm.isGameStarted}, ended {gm.isGameEnded}, boosts {gm.tapToBoost}, coins {gm.Money}, props {gm.propsHit}, state {UIManager.Instance?.curState}");
     }
 
     private static long VideoCoins() => UIManager.Instance?.resultUI?.GetComponent<ResultUI>()?.CoinsFromVideos ?? 0;

@@ -109,7 +109,7 @@ public sealed partial class Disc
 
     private void DiveLimit()
     {
-        var e = Transform.EulerAngles;
+        var e = FlightRules.CourseEuler(Transform.EulerAngles);
         if (FlightRules.DiveLimited(e.X, peaked, isWall))
         {
             Transform.Rotation = MathUtil.Euler(FlightRules.DIVE_LIMIT, e.Y, e.Z);
