@@ -15,6 +15,11 @@ public sealed record ThrowLine(ThrowRecord Record, Levels Levels, bool LockedInA
             ? new ThrowLine(r, levels, lockedInAir, r.CoinsCredited - r.CoinsFromProps, r.CoinsFromProps, 0, "{}")
             : new ThrowLine(r, levels, lockedInAir, b.coinsDistance, b.coinsProps, b.coinsPickups, b.ToJson());
 
+    /// <summary>Seconds of flight to the lock-on and to the first touch, as seen frame by frame (−1: not seen).</summary>
+    public float LockOnSeconds { get; init; } = -1f;
+
+    public float TouchSeconds { get; init; } = -1f;
+
     public long Coins => (long)CoinsDistance + CoinsProps + CoinsPickups;
 
     public string ToJson()
@@ -24,7 +29,7 @@ public sealed record ThrowLine(ThrowRecord Record, Levels Levels, bool LockedInA
             $"{{\"throw\":{r.Index + 1},\"distance_m\":{r.DistanceM},\"coins_credited\":{Coins},"
             + $"\"coins\":{{\"distance\":{CoinsDistance},\"props\":{CoinsProps},\"pickups\":{CoinsPickups}}},"
             + $"\"power\":{Levels.Power},\"bounce\":{Levels.Bounce},\"money\":{Levels.Money},\"level\":{Levels.Player},"
-            + $"\"lockon_before_touch\":{(LockedInAir ? "true" : "false")},\"boosts_used\":{r.BoostsUsed},\"pickups\":{r.Pickups},"
+            + $"\"lockon_before_touch\":{(LockedInAir ? "true" : "false")},\"lockon_s\":{LockOnSeconds:0.00},\"touch_s\":{TouchSeconds:0.00},\"boosts_used\":{r.BoostsUsed},\"pickups\":{r.Pickups},"
             + $"\"peak_m\":{r.PeakM:0},\"frames\":{r.Frames},\"props_broken\":{r.PropsBroken},\"breakdown\":{Breakdown}}}");
     }
 

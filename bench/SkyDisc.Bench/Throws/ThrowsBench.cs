@@ -107,6 +107,7 @@ public static class ThrowsBench
         scene.Probe = report;
         var player = new AutoPlayer(scene, seed) { BuysUpgrades = newPlayer && !buyAll, BuysAll = buyAll, WatchVideos = ads is not null };
         var start = Levels();
+        float lockAt = -1f, touchAt = -1f;
         var lines = new List<ThrowLine>();
         host.BeforeFrame = h =>
         {
@@ -116,7 +117,8 @@ public static class ThrowsBench
         };
         player.ThrowFinished = r =>
         {
-            var line = ThrowLine.Of(r, ThrowRecorder.Existing?.Last, Levels(), GameManager.Instance?.cam?.LockedInAir ?? false);
+            var line = ThrowLine.Of(r, ThrowRecorder.Existing?.Last, Levels(), GameManager.Instance?.cam?.LockedInAir ?? false) with { LockOnSeconds = lockAt, TouchSeconds = touchAt };
+            lockAt = touchAt = -1f;
             lines.Add(line);
             Console.WriteLine(line.ToJson());
         };
@@ -158,6 +160,19 @@ public static class ThrowsBench
                 }
 
                 tilesMax = Math.Max(tilesMax, ActiveTiles());
+                if (ThrowRecorder.Existing is { IsRecording: true } rec && ResourceManager.Instance?.discScript is { } d)
+                {
+                    if (lockAt < 0 && gm.cam?.Phase == CameraRules.Phase.LockedOn)
+                    {
+                        lockAt = rec.FlightSeconds;
+                    }
+
+                    if (touchAt < 0 && d.hit)
+                    {
+                        touchAt = rec.FlightSeconds;
+                    }
+                }
+
                 if (traceFrom > 0 && n + 1 >= traceFrom && scene.Time.FrameCount % 5 == 0)
                 {
                     Console.Error.WriteLine(scene.Time.FrameCount + " " + Stuck());
@@ -206,7 +221,7 @@ public static class ThrowsBench
         var end_ = Levels();
         var summary = string.Create(CultureInfo.InvariantCulture,
             $"{{\"throws\":{throws.Count},\"pickups_collected\":{pickups},\"pickups_per_throw\":{(throws.Count == 0 ? 0 : pickups / (double)throws.Count):0.00},"
-            + $"\"mean_distance_1_5_m\":{firstFive:0.0},\"first_200m_throw\":{ThrowLine.FirstReaching(lines, 200)},\"first_1000m_throw\":{ThrowLine.FirstReaching(lines, 1000)},"
+            + $"\"mean_distance_1_5_m\":{firstFive:0.0},\"first_200m_throw\":{ThrowLine.FirstReaching(lines, 200)},\"first_200m_throw_after_1\":{ThrowLine.FirstReaching(lines.Skip(1).ToList(), 200)},\"first_1000m_throw\":{ThrowLine.FirstReaching(lines, 1000)},"
             + $"\"distance_p10\":{ThrowLine.DistancePercentile(lines, 0.1):0},\"distance_p90\":{ThrowLine.DistancePercentile(lines, 0.9):0},"
             + $"\"levels_start\":{start.ToJson()},\"levels_end\":{end_.ToJson()},\"levels_bought_by_10\":{ThrowLine.LevelsBoughtBy(lines, start, 10)},"
             + $"\"props_coin_share\":{ThrowLine.PropsCoinShare(lines, VideoCoins()):0.000},\"lockon_before_touch_share\":{ThrowLine.LockOnInAirShare(lines, 2):0.000},"

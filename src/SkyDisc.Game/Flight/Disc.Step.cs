@@ -109,7 +109,9 @@ public sealed partial class Disc
 
     private void DiveLimit()
     {
-        var e = FlightRules.CourseEuler(Transform.EulerAngles);
+        // In the air the disc never turns round, so its angles are read facing down the course; once it has touched
+        // something it may roll and face any way, and the angles are taken as they read.
+        var e = hit ? Transform.EulerAngles : FlightRules.CourseEuler(Transform.EulerAngles);
         if (FlightRules.DiveLimited(e.X, peaked, isWall))
         {
             Transform.Rotation = MathUtil.Euler(FlightRules.DIVE_LIMIT, e.Y, e.Z);
