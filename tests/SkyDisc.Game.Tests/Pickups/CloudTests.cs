@@ -79,6 +79,6 @@ public sealed class CloudTests
         // The start lane carries no jackpot: a first throw's coins are its distance's and its pickups'.
         Assert.Equal(0, record.PropsBroken);
         Assert.Equal(0, record.CoinsFromProps);
-        Assert.Equal(Economy.MoneyGain(record.DistanceM), record.CoinsCredited);
+        Assert.Equal(SkyDisc.Game.Core.Economy.MoneyGain(record.DistanceM), record.CoinsCredited);
     }
 }
