@@ -224,7 +224,7 @@ public class Ball : Component
         ParticleManager.Instance?.PlayBounce(Transform.Position);
         HideTrails();
         touchGround = true;
-        AudioManager.Instance?.PlaySFX(0, true);
+        AudioManager.Instance?.PlaySFX(SoundCue.Bounce, true);
         GameManager.Instance?.Vibrator(100);
     }
 
@@ -235,7 +235,7 @@ public class Ball : Component
             return;
         }
 
-        GameManager.Instance?.Vibrator(50);
+        GameManager.Instance?.Vibrator(GameRates.BUZZ_MS);
         if (cloudParticle is not null)
         {
             cloudParticle.SetActive(true);
