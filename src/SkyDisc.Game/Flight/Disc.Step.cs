@@ -16,6 +16,7 @@ public sealed partial class Disc
             return;
         }
 
+        BackAboveGround();
         CeilingHold();
         SkinSpin();
         if (hit && FlightRules.IsAtRest(rb.Velocity, rb.AngularVelocity))
@@ -38,6 +39,18 @@ public sealed partial class Disc
         }
 
         StepInput(gm, dt);
+    }
+
+    // Once a step rather than once a frame: put back in a frame, a disc dipping through the ground on a bounce was
+    // lifted at whichever step the frame happened to end on, so a faster clock or a quicker screen changed where it
+    // came to rest.
+    private void BackAboveGround()
+    {
+        var p = Transform.Position;
+        if (p.Y < 0f)
+        {
+            Transform.Position = new Vector3(p.X, FlightRules.BELOW_GROUND, p.Z);
+        }
     }
 
     private float TwinHeight => Twin?.Position.Y ?? 0f;
