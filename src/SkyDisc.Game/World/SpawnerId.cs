@@ -42,6 +42,9 @@ public sealed class SpawnerId : Component
     /// <summary>The tile's breakable and crash props, made whole again by switching them off and on.</summary>
     public SceneObject[] props = [];
 
+    /// <summary>The props among <see cref="props"/> that pay; each time the tile comes on, each shows by chance.</summary>
+    public SceneObject[] jackpots = [];
+
     /// <summary>The tile's zones of vanishing props.</summary>
     public Pickups.ClearZone[] zones = [];
 
@@ -81,7 +84,26 @@ public sealed class SpawnerId : Component
     protected override void OnEnabled()
     {
         ShowPickups();
+        ShowJackpots();
         ZonesHome();
+    }
+
+    /// <summary>Shows each paying prop with the chance for how far out the tile lies, hides it otherwise.</summary>
+    public void ShowJackpots()
+    {
+        if (jackpots.Length == 0)
+        {
+            return;
+        }
+
+        var place = Transform.Position;
+        var chance = Pickups.PropRules.JackpotChance(Core.Economy.Distance(place.Z));
+        var daily = DailyWorld.Existing is { IsActive: true } d ? d : null;
+        foreach (var prop in jackpots)
+        {
+            var roll = daily is null ? Scene.Random.Value : (daily.Percent(place, DailyRules.SALT_PROP) - 1) / 100f;
+            prop.SetActive(roll < chance);
+        }
     }
 
     /// <summary>Shows or hides the gift box and the booster by chance; each one shown floats at a fresh height.</summary>

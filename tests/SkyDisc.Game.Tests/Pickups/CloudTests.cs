@@ -71,12 +71,14 @@ public sealed class CloudTests
     }
 
     [Fact]
-    public void An_autoplayed_throw_at_level_one_breaks_props_on_the_start_lane()
+    public void An_autoplayed_throw_at_level_one_breaks_nothing_and_is_paid_for_its_distance()
     {
         var kit = Boot();
         var record = kit.PlayOneThrow();
 
-        Assert.True(record.PropsBroken >= 1, "no prop broken");
-        Assert.Equal(record.PropsBroken * PropRules.CoinReward(kit.Game.drag), record.CoinsFromProps);
+        // The start lane carries no jackpot: a first throw's coins are its distance's and its pickups'.
+        Assert.Equal(0, record.PropsBroken);
+        Assert.Equal(0, record.CoinsFromProps);
+        Assert.Equal(SkyDisc.Game.Core.Economy.MoneyGain(record.DistanceM), record.CoinsCredited);
     }
 }

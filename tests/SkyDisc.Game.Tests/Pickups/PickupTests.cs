@@ -59,7 +59,8 @@ public sealed class PickupTests
     [InlineData(HudTemplate.BOOST_ICONS)]
     public void A_booster_adds_a_boost_rides_the_disc_pops_out_and_comes_back_home(int boostsLeft)
     {
-        var kit = Boot(power: 20).StartSpin().ReleaseAt().RunUntilFlying();
+        // At power 60 the disc is still up when the booster has popped out.
+        var kit = Boot(power: 60).StartSpin().ReleaseAt().RunUntilFlying();
         kit.RunUntil(() => kit.Game.tapToBoost == 3, "the camera's boosts", 5f);
         kit.Game.session.Arrange(ThrowPhase.Flight, boosts: boostsLeft);
         var plays = kit.CuePlays(CUE);
