@@ -56,6 +56,9 @@ internal sealed class DesktopOptions
     /// <summary>Debug scale of the reminder delays: a reminder for h hours falls due after h × this hours.</summary>
     public double ReminderHours { get; private set; } = 1.0;
 
+    /// <summary>Run as the reminder agent of the data folder (started by the game as it closes), not as the game.</summary>
+    public bool ReminderAgent { get; private set; }
+
     /// <summary>Load every data table and text asset, print their record counts and exit.</summary>
     public bool CheckContent { get; private set; }
 
@@ -250,6 +253,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--check-content":
                     o.CheckContent = true;
+                    break;
+                case "--reminder-agent":
+                    o.ReminderAgent = true;
                     break;
                 case "--help" or "-h":
                     error = string.Empty;

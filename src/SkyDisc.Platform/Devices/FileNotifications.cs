@@ -35,6 +35,33 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
     /// <summary>Debug scale of every delay: a reminder asked for in h hours falls due in h × this hours.</summary>
     public double DelayScale { get; set; } = 1.0;
 
+    /// <summary>
+    /// Shows the reminders the file holds from an earlier run too: the reminder agent's form, which runs after
+    /// the game that scheduled them has closed.
+    /// </summary>
+    public bool DeliversEarlierRuns { get; init; }
+
+    /// <summary>When the next reminder this scheduler would show falls due, or null when none is pending.</summary>
+    public DateTime? NextDue
+    {
+        get
+        {
+            lock (Gate)
+            {
+                DateTime? next = null;
+                foreach (var n in Pending)
+                {
+                    if ((DeliversEarlierRuns || _scheduledHere.Contains(n.Id)) && (next is null || n.FireTime < next))
+                    {
+                        next = n.FireTime;
+                    }
+                }
+
+                return next;
+            }
+        }
+    }
+
     public override int Schedule(string channelId, string title, string text, DateTime fireTime)
     {
         lock (Gate)
@@ -72,7 +99,8 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
 
     /// <summary>
     /// Shows every reminder scheduled in this run whose time has come and takes it off the schedule; returns how
-    /// many were due. Reminders left in the file by an earlier run are never shown: starting the game cancels them.
+    /// many were due. Reminders left in the file by an earlier run are shown only by the reminder agent
+    /// (<see cref="DeliversEarlierRuns"/>): starting the game cancels them.
     /// </summary>
     public async Task<int> DeliverDueAsync()
     {
@@ -85,7 +113,7 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
         try
         {
             var now = Now;
-            var due = TakePending(n => n.FireTime <= now && _scheduledHere.Contains(n.Id));
+            var due = TakePending(n => n.FireTime <= now && (DeliversEarlierRuns || _scheduledHere.Contains(n.Id)));
             foreach (var n in due)
             {
                 var channel = Channels.FirstOrDefault(c => c.Id == n.ChannelId);
