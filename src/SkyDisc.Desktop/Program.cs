@@ -151,7 +151,7 @@ public static class Program
 
             if (options.Scene == "ball")
             {
-                BallScene.Attach(scene);
+                BallScene.Attach(scene, options.BallVariant);
             }
 
             if (ScreenPeek.Requested is { Length: > 0 } peek)
