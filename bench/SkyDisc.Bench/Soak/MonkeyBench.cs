@@ -132,7 +132,7 @@ public static class MonkeyBench
                 var body = rm?.discGO?.GetComponent<SkyDisc.Platform.Physics.Rigidbody>();
                 var ui = UIManager.Existing;
                 Console.Error.WriteLine($"stuck at frame {f}: state {ui?.curState}, started {gm?.isGameStarted}, ended {gm?.isGameEnded}, throwing {gm?.isGameThrowing}, "
-                    + $"paused {gm?.isGamePaused}, time scale {scene.Time.TimeScale}, disc at {rm?.discGO?.Transform.Position}, velocity {body?.Velocity}, spin {body?.AngularVelocity}, "
+                    + $"time scale {scene.Time.TimeScale}, disc at {rm?.discGO?.Transform.Position}, velocity {body?.Velocity}, spin {body?.AngularVelocity}, "
                     + $"hit {rm?.discScript?.hit}, tutorial {gm?.isTutorial}, boost hint {ui?.tutorialUI?.ActiveSelf}, "
                     + $"pause screen {ui?.pauseUI?.ActiveSelf}, throw hints {ui?.tutorialThrow[0]?.ActiveSelf}/{ui?.tutorialThrow[1]?.ActiveSelf}, boosts {gm?.tapToBoost}, wild {wild}, "
                     + $"level {gm?.userData.levelPlayer}, power {gm?.userData.levelPower}, bounce {gm?.userData.levelBoost}");

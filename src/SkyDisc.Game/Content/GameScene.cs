@@ -37,6 +37,7 @@ public static partial class GameScene
         var services = Root("SDKController");
         var sdk = services.AddComponent<SDKController>();
         sdk.adsManager = services.AddComponent<AdsManager>();
+        Root("DatabaseManager").AddComponent<DatabaseManager>();
         var reminders = Root("LocalNotificationManager").AddComponent<LocalNotificationManager>();
         var reminderText = scene.Resources.Load<Platform.Resources.TextAsset>(PushNotificationMessages.PATH);
         reminders.ReadMessages(() => PushNotificationMessages.From(reminderText));
@@ -62,6 +63,7 @@ public static partial class GameScene
 
         var uiObject = Root("UIManager");
         var ui = uiObject.AddComponent<UIManager>();
+        Screens.ThrowScreens.Bind(gm.session, ui);
         var audio = Root("AudioManager").AddComponent<AudioManager>();
         audio.musicOnStart = true;
         var particles = Root("ParticleManager").AddComponent<ParticleManager>();

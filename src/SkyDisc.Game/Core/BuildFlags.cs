@@ -1,4 +1,3 @@
-using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.Core;
 
@@ -11,7 +10,11 @@ internal sealed class BuildFlags
     /// <summary>True from start-up until the analytics controller starts and sets the build's debug flag.</summary>
     public bool logDebug = true;
 
-    /// <summary>The current scene's flags; without a scene, a throwaway default set.</summary>
-    public static BuildFlags Current =>
-        Scene.Current?.Singletons.GetOrAdd(static () => new BuildFlags()) ?? new BuildFlags();
+    private static readonly BuildFlags Defaults = new();
+
+    /// <summary>The current scene's flags to read; without a scene, the defaults.</summary>
+    public static BuildFlags Current => CurrentScene.Get()?.Singletons.GetOrAdd(static () => new BuildFlags()) ?? Defaults;
+
+    /// <summary>The current scene's flags to change; with no scene that is a fault of the caller.</summary>
+    public static BuildFlags Writable => CurrentScene.Require("The build flags").Singletons.GetOrAdd(static () => new BuildFlags());
 }

@@ -12,7 +12,7 @@ public sealed class Chronos : Component
     private readonly List<(Action Act, double Due, bool Real)> pending = new();
 
     /// <summary>The current scene's Chronos, once a delay has been asked for or the scene made one.</summary>
-    public static Chronos? instance => Scene.Current?.Singletons.Get<Chronos>();
+    public static Chronos? instance => CurrentScene.Get()?.Singletons.Get<Chronos>();
 
     /// <summary>Runs <paramref name="act"/> once, <paramref name="delay"/> seconds of game time from now.</summary>
     public static void WaitOnSecond(Action act, float delay)
@@ -49,7 +49,7 @@ public sealed class Chronos : Component
 
         KZL.Log("Chronos usage detected!!");
         KZL.Log("Chronos Init...");
-        var scene = Scene.Current;
+        var scene = CurrentScene.Get();
         if (scene is null)
         {
             return;

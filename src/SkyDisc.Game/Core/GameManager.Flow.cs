@@ -9,6 +9,7 @@ public sealed partial class GameManager
 {
     protected override void OnCreated()
     {
+        session.Log = Scene.Log;
         WorldLinks.isGameStarted = () => isGameStarted;
         WorldLinks.levelPower = () => userData.levelPower;
         WorldLinks.groundMaterial = () => physicGround;
@@ -21,8 +22,6 @@ public sealed partial class GameManager
         CheckStoreAtStart();
         PlayerSettings.Load(Scene, userData.options);
         ApplySky();
-        isBouncing = true;
-        isPerfect = false;
         scrWidth = Scene.Screen.Width;
         scrHeight = Scene.Screen.Height;
         moneyHit = 0;
@@ -37,7 +36,7 @@ public sealed partial class GameManager
     /// <summary>The disc has left the hand: the throw runs and the camera follows.</summary>
     public void StartGame()
     {
-        isGameStarted = true;
+        session.Launch();
         cam?.ThrowBall();
     }
 
@@ -78,43 +77,27 @@ public sealed partial class GameManager
         UIManager.Instance?.igui?.LevelText(userData.levelPlayer);
     }
 
+    /// <summary>Runs the reset after the throw, once the throw's owner has begun it (continue or home).</summary>
     public void EndGame()
     {
+        if (session.Phase != ThrowPhase.Reset)
+        {
+            return;
+        }
+
         UIManager.Instance?.confetti?.SetActive(false);
         StartRoutine(WaitFade());
     }
-
-    public IEnumerator ResetGame()
-    {
-        EndGame();
-        yield return Wait.PhysicsStep;
-    }
-
-    public void Retry()
-    {
-        LocalNotificationManager.Instance?.RequestAuthorization();
-        EndGame();
-        StartGame();
-    }
-
-    public void GamePaused() => isGamePaused = true;
-
-    public void GameResume() => isGamePaused = false;
 
     private IEnumerator WaitFade()
     {
         var ui = UIManager.Instance;
         var rm = ResourceManager.Instance;
         ui?.pIG?.ReleaseGround();
-        isDone = false;
         ui?.fadeUI?.SetActive(true);
         yield return new WaitSeconds(0.2f);
 
-        isBouncing = true;
-        isGameStarted = false;
-        isPerfect = false;
-        isGameEnded = false;
-        isGameThrowing = false;
+        session.ClearThrow();
         moneyHit = 0;
         propsHit = 0;
         yield return Wait.PhysicsStep;
@@ -138,7 +121,7 @@ public sealed partial class GameManager
 
         // The thrower, the disc, the meter and the in-game camera each put their own state back.
         rm?.zezuv?.ResetThrow();
-        tapToBoost = 1;
+        session.RearmBoosts();
         yield return new WaitSeconds(0.1f);
 
         cam?.ResetPos();
@@ -157,7 +140,7 @@ public sealed partial class GameManager
         ui?.upgradeScript?.SetAll();
         hud?.ResetForThrow();
         WeatherCounter();
-        isGround = true;
+        session.GroundAgain();
         ui?.StateUpdate(UIManager.STATES.MAIN);
         ResourceManager.Instance?.zezuv?.GetComponent<Throw.ZezuvEquipment>()?.LoadEq();
         ui?.skinScript?.RefreshCanBuy();

@@ -13,22 +13,22 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     /// <summary>Added to the power level to give the power value.</summary>
     public const int BASEPOWER = Economy.BASEPOWER;
 
-    // Throw-cycle flags.
-    public bool isGameStarted { get; set; }
-    public bool isGameThrowing { get; set; }
-    public bool isGameEnded { get; set; }
-    public bool isTutorial { get; set; }
-    public bool isPerfect { get; set; }
-    public bool isDone { get; set; }
-    public bool isBouncing { get; set; }
-    public bool isGamePaused { get; set; }
+    /// <summary>The owner of the throw: its phase and per-throw facts. The names below read it.</summary>
+    public readonly ThrowSession session = new();
 
-    public bool moreTutorial;
-    public bool booster;
-    public bool isGround = true;
+    public bool isGameStarted => session.isGameStarted;
+    public bool isGameThrowing => session.isGameThrowing;
+    public bool isGameEnded => session.isGameEnded;
+    public bool isTutorial => session.isTutorial;
+    public bool isPerfect => session.isPerfect;
+    public bool isDone => session.isDone;
+    public bool isBouncing => session.isBouncing;
+    public bool moreTutorial => session.moreTutorial;
+    public bool booster => session.booster;
+    public bool isGround => session.isGround;
 
     /// <summary>Tap boosts left in the current throw.</summary>
-    public int tapToBoost = 1;
+    public int tapToBoost => session.tapToBoost;
 
     /// <summary>The frame-rate check is running.</summary>
     public bool checkFPS;

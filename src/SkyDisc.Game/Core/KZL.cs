@@ -1,4 +1,3 @@
-using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.Core;
 
@@ -9,14 +8,14 @@ public static class KZL
     public static bool isDebugBuild
     {
         get => BuildFlags.Current.logDebug;
-        set => BuildFlags.Current.logDebug = value;
+        set => BuildFlags.Writable.logDebug = value;
     }
 
     public static void Log(object? obj)
     {
         if (isDebugBuild)
         {
-            Scene.Current?.Log.Info(obj?.ToString() ?? "Null");
+            CurrentScene.Get()?.Log.Info(obj?.ToString() ?? "Null");
         }
     }
 
@@ -24,9 +23,9 @@ public static class KZL
     {
         if (isDebugBuild)
         {
-            Scene.Current?.Log.Warning(obj?.ToString() ?? "Null");
+            CurrentScene.Get()?.Log.Warning(obj?.ToString() ?? "Null");
         }
     }
 
-    public static void LogError(object? obj) => Scene.Current?.Log.Error(obj?.ToString() ?? "Null");
+    public static void LogError(object? obj) => CurrentScene.Get()?.Log.Error(obj?.ToString() ?? "Null");
 }

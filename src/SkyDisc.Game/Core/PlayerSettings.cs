@@ -6,6 +6,9 @@ namespace SkyDisc.Game.Core;
 /// <summary>Puts the player's options to work in a scene: text size, effects, volumes, keys.</summary>
 public static class PlayerSettings
 {
+    /// <summary>Settings key: 1 once the first throw's tutorial has been played through.</summary>
+    public const string TUTORIAL_KEY = "Tutorial";
+
     /// <summary>At start: everything, the saved keys included.</summary>
     public static void Load(Scene scene, PlayerOptions options)
     {

@@ -22,7 +22,7 @@ public static class PreLoader
 
     public static IEnumerator Load(string path, string name, Action<SceneObject?> act, Transform? parent, bool setActive, bool waitMore)
     {
-        var scene = Scene.Current!;
+        var scene = CurrentScene.Get()!;
         var request = scene.Resources.LoadAsync(path + name);
         while (!request.IsDone)
         {

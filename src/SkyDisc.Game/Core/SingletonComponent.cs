@@ -3,31 +3,26 @@ using SkyDisc.Platform.Scenes;
 namespace SkyDisc.Game.Core;
 
 /// <summary>
-/// Base of the game's single-instance components. <see cref="Instance"/> finds the one in the current scene or
-/// makes it; <see cref="Existing"/> only finds. Once an instance of T has been destroyed the access gives null
-/// for the rest of that scene's run. Each scene keeps its own instance.
+/// Base of the game's single-instance components. The scene's composition adds each one; <see cref="Instance"/>
+/// finds it and says plainly when the scene never had one, <see cref="Existing"/> finds or answers null. Once an
+/// instance of T has been destroyed both give null for the rest of that scene's run. Each scene keeps its own.
 /// </summary>
 public abstract class SingletonComponent<T> : Component
     where T : SingletonComponent<T>, new()
 {
-    /// <summary>The current scene's T, found or made on first read; null without a scene or after its destroy.</summary>
+    /// <summary>The current scene's T; null after its destroy; a scene that never had one is a composition fault.</summary>
     public static T? Instance
     {
         get
         {
-            var scene = Scene.Current;
-            if (scene is null)
-            {
-                return null;
-            }
-
+            var scene = CurrentScene.Require(typeof(T).Name);
             var found = Find(scene);
             if (found is not null || scene.Singletons.IsRetired<T>())
             {
                 return found;
             }
 
-            return scene.CreateObject("(SINGLETON) " + typeof(T).Name).AddComponent<T>();
+            throw new InvalidOperationException("This scene has no " + typeof(T).Name + ": the scene's composition (GameScene.Build) must add it.");
         }
     }
 
@@ -36,7 +31,7 @@ public abstract class SingletonComponent<T> : Component
     {
         get
         {
-            var scene = Scene.Current;
+            var scene = CurrentScene.Get();
             return scene is null ? null : Find(scene);
         }
     }

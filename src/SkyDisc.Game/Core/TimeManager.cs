@@ -7,7 +7,7 @@ namespace SkyDisc.Game.Core;
 public sealed class TimeManager : Component
 {
     /// <summary>The current scene's TimeManager, once it has been created.</summary>
-    public static TimeManager? Instance => Scene.Current?.Singletons.Get<TimeManager>();
+    public static TimeManager? Instance => CurrentScene.Get()?.Singletons.Get<TimeManager>();
 
     protected override void OnCreated() => Scene.Singletons.Set(this);
 

@@ -134,11 +134,9 @@ public sealed partial class UIManager
         }
 
         var gm = GameManager.Instance!;
-        gm.isGameThrowing = false;
-        gm.isDone = true;
+        gm.session.LoadingDone(tutorialDue: Scene.Settings.GetInt(PlayerSettings.TUTORIAL_KEY, 0) == 0);
         skinScript?.Init();
         skinScript?.RefreshCanBuy();
-        gm.isTutorial = Scene.Settings.GetInt("Tutorial", 0) == 0;
         yield return Wait.PhysicsStep;
 
         if (pIG is not null)
@@ -226,7 +224,6 @@ public sealed partial class UIManager
         HideBoostIcons();
         BoostMidAirTutorial(false);
         SDKController.Instance.ShowCPVideo();
-        bombAds = false;
         upgradeScript?.SetAll();
         igui?.mainUI?.EnableShowTutorial();
         GameManager.Instance?.adsManager?.HideBanner();

@@ -57,8 +57,8 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     private WatchAds? watchAds;
     public PointerInGame? pIG;
 
-    /// <summary>The revive offer has been used in this throw.</summary>
-    public bool bombAds;
+    /// <summary>The revive offer has been opened in this throw (the throw's owner keeps it).</summary>
+    public bool bombAds => GameManager.Instance?.session.bombAds ?? false;
 
     public STATES curState = STATES.MAIN;
 

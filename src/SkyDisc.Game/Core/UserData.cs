@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
-using SkyDisc.Platform.Scenes;
 using SkyDisc.Platform.Storage;
 
 namespace SkyDisc.Game.Core;
@@ -45,7 +44,7 @@ public sealed class UserData
     public int savedSkinUsed;
 
     /// <summary>The stored record, or a new one (nothing is written) when there is none or it cannot be read.</summary>
-    public static UserData Load() => Load(Scene.Current!.Settings);
+    public static UserData Load() => Load(CurrentScene.Get()!.Settings);
 
     public static UserData Load(ISettingsStore store)
     {
@@ -101,7 +100,7 @@ public sealed class UserData
     /// (its <c>SaveProblem</c> says why). The game saves through <c>GameManager.RequestSave</c>, which writes once
     /// per frame; this is the writer underneath.
     /// </summary>
-    public bool Save() => Save(Scene.Current!.Settings);
+    public bool Save() => Save(CurrentScene.Get()!.Settings);
 
     public bool Save(ISettingsStore store)
     {

@@ -15,7 +15,7 @@ public sealed class ParticleManager : Component
     public const string PARTICLE = "Prefabs/VFX/";
 
     /// <summary>The current scene's ParticleManager, once it has been created.</summary>
-    public static ParticleManager? Instance => Scene.Current?.Singletons.Get<ParticleManager>();
+    public static ParticleManager? Instance => CurrentScene.Get()?.Singletons.Get<ParticleManager>();
 
     /// <summary>Set in the scene: the holder every effect is created under.</summary>
     public Transform? particleTemp;

@@ -55,6 +55,8 @@ public sealed class BallLauncher : Component
                 bar.Value = bar.MinValue + (bar.MaxValue - bar.MinValue) * power;
             }
 
+            // The pass is this scene's throw: the meter is skipped, the release taken at once.
+            gm.session.BeginMeter();
             hud.Throw();
             if (player is not null)
             {
@@ -73,7 +75,7 @@ public sealed class BallLauncher : Component
 
             // The HUD's start begins a disc throw too; the disc stays in the hand here, so its flight is held
             // ended, or its rest would open the revive offer at once.
-            gm.isGameEnded = true;
+            gm.session.HoldDiscForBall();
         }
 
         if (released && gm.cam is { } cam)

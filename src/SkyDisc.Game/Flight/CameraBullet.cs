@@ -155,19 +155,9 @@ public sealed class CameraBullet : Component
         smoothIn = smoothIn is null
             ? Scene.TweenFloat(this, getSmooth ??= () => smoothSpeed, setSmooth ??= v => smoothSpeed = v, 1f, 0.001f)
             : Scene.Tweens.Replay(smoothIn);
-        var gm = GameManager.Instance!;
-        gm.tapToBoost = CameraRules.BOOSTS_PER_FLIGHT;
-        var ui = UIManager.Instance;
-        var hud = ui?.igui;
-        hud?.ShowBoosts(CameraRules.BOOSTS_PER_FLIGHT);
-        if (gm.isTutorial || gm.moreTutorial)
-        {
-            gm.isTutorial = false;
-            gm.moreTutorial = false;
-            ui?.BoostMidAirTutorial(true);
-        }
-
-        hud?.SlideRemainBoost(CameraRules.BOOST_PANEL_X, 1f);
+        // The camera reports the lock-on; the throw's owner hands out the boosts (and the tutorial's hint).
+        GameManager.Instance!.session.LockOn();
+        UIManager.Instance?.igui?.SlideRemainBoost(CameraRules.BOOST_PANEL_X, 1f);
     }
 
     private IEnumerator Confetti()

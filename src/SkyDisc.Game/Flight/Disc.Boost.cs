@@ -33,7 +33,11 @@ public sealed partial class Disc
             KZL.LogWarning(power.ToString(CultureInfo.InvariantCulture));
         }
 
-        gm.tapToBoost -= 1;
+        if (!gm.session.Boost())
+        {
+            return;
+        }
+
         boostCount++;
         Kick(gm, power, midAir);
     }
@@ -86,7 +90,6 @@ public sealed partial class Disc
         _time = 0f;
         ui?.BoostMidAirTutorial(false);
         KZL.LogWarning("TAPBOOST");
-        ui?.igui?.ShowBoosts(gm.tapToBoost);
     }
 
     // The tap is judged and paid for in the window; the kick itself waits in the queue until the disc has left
@@ -105,8 +108,11 @@ public sealed partial class Disc
         }
 
         gm.Vibrator(FlightRules.EarlyBoostVibration(p));
+        if (!gm.session.Boost())
+        {
+            return;
+        }
 
-        gm.tapToBoost -= 1;
         boostCount++;
         earlyPower = time;
         earlyKick ??= () =>

@@ -36,25 +36,26 @@ public sealed partial class Disc
 
         if (contact.Tag == GROUND)
         {
-            gm.tapToBoost = 0;
-
-            // The icons follow the count wherever it changes; a grounded disc has none left to show.
-            UIManager.Instance?.igui?.ShowBoosts(0);
+            var firstSkid = gm.session.Touch(ground: true);
             if (!gm.isGameEnded)
             {
                 AudioManager.Instance?.PlayDragSound();
             }
 
             dragSpark?.Play();
-            if (gm.isGround)
+            if (firstSkid)
             {
                 FirstSkid(gm);
             }
         }
-        else if (contact.Tag == ENVIRONMENT)
+        else
         {
-            peaked = true;
-            isWall = true;
+            gm.session.Touch(ground: false);
+            if (contact.Tag == ENVIRONMENT)
+            {
+                peaked = true;
+                isWall = true;
+            }
         }
 
         AudioManager.Instance?.PlayDropSound();
@@ -80,9 +81,7 @@ public sealed partial class Disc
 
     private void FirstSkid(GameManager gm)
     {
-        gm.tapToBoost = 0;
         gm.Vibrator(50);
-        gm.isGround = false;
         Transform.Rotation = MathUtil.Euler(FlightRules.SkidEuler(Transform.Rotation));
         rb?.AddForce(FlightRules.SkidChange(Transform.Forward, Transform.Up, gm.drag), ForceMode.VelocityChange);
         dragSpark?.Play();

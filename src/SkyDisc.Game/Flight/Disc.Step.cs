@@ -71,24 +71,12 @@ public sealed partial class Disc
         }
     }
 
+    // The disc reports its rest; the throw's owner decides between the revive offer and the result.
     private void Rest(GameManager gm)
     {
-        gm.tapToBoost = 0;
         rb!.Velocity = Vector3.Zero;
-        var ui = UIManager.Instance;
-        ui?.igui?.ShowBoosts(0);
-        var videoReady = gm.adsManager?.IsRewardedVideoReady() ?? false;
-        if (ui is null || ui.bombAds || !videoReady)
-        {
-            ui?.igui?.CallDistance();
-        }
-        else
-        {
-            gm.isGameEnded = true;
-            ui.bombAds = true;
-            ui.StateUpdate(UIManager.STATES.ADS);
-        }
-
+        var videoReady = !gm.session.bombAds && (gm.adsManager?.IsRewardedVideoReady() ?? false);
+        gm.session.CameToRest(videoReady);
         gm.Vibrator(50);
         AudioManager.Instance?.StopLoop();
         FreeButSideways();

@@ -28,7 +28,7 @@ public sealed class Bomb : Component
         }
 
         Relaunches++;
-        gm.isGameEnded = false;
+        gm.session.Relaunch();
         body.Velocity = BombRules.Relaunch(Transform.Forward, gm.PowerLevel);
         if (rm!.discScript?.discCollider is { } collider)
         {

@@ -47,17 +47,8 @@ public sealed class BoostCollect : FloatingPickup
         AudioManager.Instance?.PlaySFX(PickupRules.PICKUP_CUE, true);
         ParticleManager.Instance?.InstantiateVFX(PickupRules.BOOST_EFFECT, ball, PickupRules.EFFECT_LIFE);
         StopBob();
-        var gm = GameManager.Instance;
-        if (gm is not null)
-        {
-            gm.tapToBoost += 1;
-        }
-
+        GameManager.Instance?.session.PickUpBooster();
         Transform.SetParent(ball, keepWorld: true);
-        if (gm is not null)
-        {
-            UIManager.Instance?.igui?.ShowBoosts(gm.tapToBoost);
-        }
 
         Shrink();
     }

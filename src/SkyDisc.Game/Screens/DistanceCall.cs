@@ -80,24 +80,8 @@ public sealed class DistanceCall : Component
 
     public void WaitResult() => StartRoutine(_WaitResult());
 
-    public void CallResult()
-    {
-        if (GameManager.Instance is { } gm)
-        {
-            gm.isBouncing = false;
-        }
-
-        var ui = UIManager.Instance;
-        if (ui?.igui is { levelUpInGame: true })
-        {
-            ui.levelScript?.SetLevel();
-            ui.StateUpdate(UIManager.STATES.LEVELUP);
-        }
-        else
-        {
-            ui?.StateUpdate(UIManager.STATES.RESULT);
-        }
-    }
+    /// <summary>The label has settled: the throw's owner opens the level-up or the result screen.</summary>
+    public void CallResult() => GameManager.Instance?.session.ShowResult();
 
     private IEnumerator _WaitResult()
     {

@@ -41,9 +41,6 @@ public sealed class FadeUI : Component
     public void SetFalse()
     {
         SceneObject.SetActive(false);
-        if (GameManager.Instance is { } gm)
-        {
-            gm.isDone = true;
-        }
+        GameManager.Instance?.session.Ready();
     }
 }

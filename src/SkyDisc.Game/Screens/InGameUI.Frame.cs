@@ -52,7 +52,7 @@ public sealed partial class InGameUI
         var tutorialOn = gm.isTutorial;
         tutorial?.SetActive(tutorialOn);
         dimmerHighlight?.SetActive(tutorialOn);
-        gm.isGameThrowing = true;
+        gm.session.BeginMeter();
         UIManager.Instance?.upgradeScript?.anim?.Play("Exit");
         anim?.Play("ReadytoThrow");
         SDKController.Instance.HideCPVideo();
@@ -103,11 +103,7 @@ public sealed partial class InGameUI
     {
         StartRoutine(SetMotivaltionalText_());
         anim?.Play("BarSwitch");
-        if (GameManager.Instance is { } gm)
-        {
-            gm.isGameThrowing = false;
-            gm.StartGame();
-        }
+        GameManager.Instance?.StartGame();
     }
 
     public void SetMotivaltionalText() => StartRoutine(SetMotivaltionalText_());
@@ -121,10 +117,10 @@ public sealed partial class InGameUI
         powerValue = v;
         var (total, perfect) = HudRules.TapPower(v, power);
         gm.totalPower = total;
+        gm.session.Release(perfect);
         if (perfect)
         {
             StartRoutine(WaitSlow());
-            gm.isPerfect = true;
         }
     }
 
@@ -162,7 +158,7 @@ public sealed partial class InGameUI
             progressBar.Value = curDistance / maxDistance;
         }
 
-        levelUpInGame = true;
+        gm.session.EarnLevelUp();
         AudioManager.Instance?.PlayDingSound();
         StartRoutine(Levelup_());
     }

@@ -51,7 +51,9 @@ public sealed partial class InGameUI : Component
     internal SceneObject?[] gaugeVfx = new SceneObject?[4];
     public SceneObject? hitCoin;
     public bool isClicked;
-    public bool levelUpInGame;
+
+    /// <summary>A level-up earned in this throw waits for its screen (the throw's owner keeps it).</summary>
+    public bool levelUpInGame => GameManager.Instance?.session.levelUpInGame ?? false;
     public PointerInGame? pIG;
     public MainUI? mainUI;
     public RectTransform? boostUIRT;
@@ -72,7 +74,6 @@ public sealed partial class InGameUI : Component
     {
         anim = GetComponent<Animator>();
         isClicked = false;
-        levelUpInGame = false;
         CoinText(GameManager.Instance?.userData.money ?? 0);
         if (parentPowerBar is not null)
         {
@@ -192,7 +193,6 @@ public sealed partial class InGameUI : Component
             return;
         }
 
-        gm.isGameEnded = true;
         gm.SetDistance();
         distance?.SetActive(true);
     }

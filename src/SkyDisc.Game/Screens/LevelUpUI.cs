@@ -27,16 +27,7 @@ public sealed class LevelUpUI : Component
 
     public void Continue()
     {
-        if (UIManager.Instance is { } ui)
-        {
-            if (ui.igui is not null)
-            {
-                ui.igui.levelUpInGame = false;
-            }
-
-            ui.StateUpdate(UIManager.STATES.RESULT);
-        }
-
+        GameManager.Instance?.session.LevelUpSeen();
         Press.Positive();
     }
 }

@@ -164,10 +164,7 @@ public sealed class MainUI : Component
         }
 
         Press.Positive();
-        if (GameManager.Instance is { } gm)
-        {
-            gm.moreTutorial = true;
-        }
+        GameManager.Instance?.session.AskForTutorial();
 
         if (showTutorial is not null)
         {

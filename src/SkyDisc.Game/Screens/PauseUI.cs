@@ -29,6 +29,7 @@ public sealed class PauseUI : Component
         TimeManager.Instance?.SceneObject.SetActive(true);
         Scene.Time.TimeScale = 1f;
         UIManager.Instance?.pauseUI?.SetActive(false);
+        GameManager.Instance?.session.Abandon();
         GameManager.Instance?.EndGame();
         Press.Negative();
     }

@@ -218,10 +218,7 @@ public sealed class ResultUI : Component
         GameManager.Instance?.adsManager?.ShowRewardedVideo(
             () =>
             {
-                if (GameManager.Instance is { } gm)
-                {
-                    gm.booster = true;
-                }
+                GameManager.Instance?.session.WinFreeBoost();
 
                 if (button is not null)
                 {
@@ -242,13 +239,9 @@ public sealed class ResultUI : Component
     {
         Continues++;
         SpawnManager.Instance?.ResetPos();
-        Scene.Settings.SetInt("Tutorial", 1);
+        Scene.Settings.SetInt(PlayerSettings.TUTORIAL_KEY, 1);
         var gm = GameManager.Instance;
-        if (gm is not null)
-        {
-            gm.isTutorial = false;
-        }
-
+        gm?.session.Continue();
         gm?.adsManager?.HideBanner();
         gm?.EndGame();
         Press.Negative();

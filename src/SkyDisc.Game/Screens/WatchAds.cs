@@ -72,7 +72,7 @@ public sealed class WatchAds : Component
         decided = true;
         GameManager.Instance?.SetDistance();
         Press.Positive();
-        UIManager.Instance?.StateUpdate(UIManager.STATES.RESULT);
+        GameManager.Instance?.session.ReviveSkipped();
     }
 
     private void Earned()
@@ -83,6 +83,7 @@ public sealed class WatchAds : Component
         }
 
         decided = true;
+        GameManager.Instance?.session.ReviveWatched();
         var rm = ResourceManager.Instance;
         var skin = rm?.discSkinObj ?? rm?.discGO;
         if (rm is not null && skin is not null)

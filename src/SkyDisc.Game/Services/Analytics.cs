@@ -1,4 +1,4 @@
-using SkyDisc.Platform.Scenes;
+using SkyDisc.Game.Core;
 
 namespace SkyDisc.Game.Services;
 
@@ -20,9 +20,9 @@ public static class Analytics
 
     public static AttributionService Attribution => Current.attribution;
 
-    // Outside a scene (a tool before its boot) the services still answer, into a throwaway set.
+    // Each game's own set; an event sent with no game running would be lost, so that is said plainly instead.
     private static ServiceSet Current =>
-        Scene.Current?.Singletons.GetOrAdd(static () => new ServiceSet()) ?? new ServiceSet();
+        CurrentScene.Require("Analytics").Singletons.GetOrAdd(static () => new ServiceSet());
 
     private sealed class ServiceSet
     {

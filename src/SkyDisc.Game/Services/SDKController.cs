@@ -17,24 +17,11 @@ public sealed partial class SDKController : Component
 
     private volatile bool mobileReady;
 
-    /// <summary>The single controller: the scene's, or a new object "SDKController" when there is none.</summary>
-    public static SDKController Instance
-    {
-        get
-        {
-            var scene = Scene.Current!;
-            if (scene.Singletons.Get<SDKController>() is { IsDestroyed: false } held)
-            {
-                return held;
-            }
-
-            var found = scene.FindComponent<SDKController>()
-                ?? FirstOrDefault(scene.FindComponents<SDKController>(includeInactive: true))
-                ?? scene.CreateObject("SDKController").AddComponent<SDKController>();
-            scene.Singletons.Set(found);
-            return found;
-        }
-    }
+    /// <summary>The scene's controller, which its composition adds; a scene without one is a composition fault.</summary>
+    public static SDKController Instance =>
+        CurrentScene.Require(nameof(SDKController)).Singletons.Get<SDKController>() is { } held
+            ? held
+            : throw new InvalidOperationException("This scene has no SDKController: the scene's composition (GameScene.Build) must add it.");
 
     /// <summary>True once the mobile analytics check reported its dependencies available.</summary>
     public bool IsMobileAnalyticsReady
@@ -47,16 +34,20 @@ public sealed partial class SDKController : Component
     public static bool isDebugBuild
     {
         get => BuildFlags.Current.hostDebugBuild;
-        set => BuildFlags.Current.hostDebugBuild = value;
+        set => BuildFlags.Writable.hostDebugBuild = value;
     }
 
-    protected override void OnCreated()
+    // The slot is taken as the controller is added, so a lookup before its creation finds it too.
+    protected override void OnAttached()
     {
         if (Scene.Singletons.Get<SDKController>() is not { IsDestroyed: false })
         {
             Scene.Singletons.Set(this);
         }
+    }
 
+    protected override void OnCreated()
+    {
         Init();
         var gm = GameManager.Instance;
         if (gm is not null)
@@ -112,7 +103,6 @@ public sealed partial class SDKController : Component
         _ => value.ToString() ?? string.Empty,
     };
 
-    private static SDKController? FirstOrDefault(List<SDKController> found) => found.Count > 0 ? found[0] : null;
 
     private void InitCallback()
     {

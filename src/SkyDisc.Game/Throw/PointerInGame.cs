@@ -131,6 +131,9 @@ public sealed class PointerInGame : Component
             zezuv.isTurn = true;
         }
 
+        // The meter reports the release; the perfect mark is the HUD's throw control's to give.
+        GameManager.Instance?.session.Release(perfect: false);
+
         phase1 = false;
         phase2 = false;
         phase3 = false;

@@ -187,11 +187,7 @@ public sealed partial class Zezuv
         yield return Wait.PhysicsStep;
 
         // 8. Launch at three times the spin speed (four and a half with the free boost).
-        var factor = SpinRules.LaunchFactor(gm is { booster: true });
-        if (gm is not null)
-        {
-            gm.booster = false;
-        }
+        var factor = SpinRules.LaunchFactor(gm is not null && gm.session.TakeFreeBoost());
 
         Launch(throwObj, throwRb, factor);
         Launch(duplicateDisc, rbDuplicate, factor);

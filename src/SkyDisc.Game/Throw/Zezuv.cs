@@ -149,7 +149,11 @@ public sealed partial class Zezuv : Component
     }
 
     /// <summary>Called by the "Throw" animation: the spin-up starts.</summary>
-    public void BoolTurnActive() => isSpin = true;
+    public void BoolTurnActive()
+    {
+        isSpin = true;
+        GameManager.Instance?.session.SpinStarted();
+    }
 
     /// <summary>Called by the "Throw" animation: the character starts turning.</summary>
     public void BoolTurnActives() => isSpinTime = true;

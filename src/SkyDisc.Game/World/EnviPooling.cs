@@ -1,3 +1,4 @@
+using SkyDisc.Game.Core;
 using System.Collections;
 using System.Numerics;
 using SkyDisc.Platform.Physics;
@@ -19,7 +20,7 @@ public sealed class EnviPooling : Component
     public const int KINDS = 5, VARIANTS = 4;
 
     /// <summary>The current scene's EnviPooling, once it has been created.</summary>
-    public static EnviPooling? Instance => Scene.Current?.Singletons.Get<EnviPooling>();
+    public static EnviPooling? Instance => CurrentScene.Get()?.Singletons.Get<EnviPooling>();
 
     /// <summary>The loaded templates: row = kind − 1, column = variant − 1.</summary>
     public Template?[,] rawEnvi = new Template?[KINDS, VARIANTS];

@@ -15,10 +15,10 @@ public sealed class JsonLoad : SingletonComponent<JsonLoad>
     /// <summary>The stage asset's text wrapped as {"Stage": …}; an empty list when the asset is missing.</summary>
     public static string LoadJson()
     {
-        var asset = Scene.Current?.Resources.Load<TextAsset>(STAGE_PATH);
+        var asset = CurrentScene.Get()?.Resources.Load<TextAsset>(STAGE_PATH);
         if (asset is null)
         {
-            Scene.Current?.Log.Warning($"No stage asset at {STAGE_PATH}; the stage list is empty.");
+            CurrentScene.Get()?.Log.Warning($"No stage asset at {STAGE_PATH}; the stage list is empty.");
             return "{\"Stage\":[]}";
         }
 

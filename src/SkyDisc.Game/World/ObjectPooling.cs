@@ -1,3 +1,4 @@
+using SkyDisc.Game.Core;
 using System.Numerics;
 using SkyDisc.Platform.Resources;
 using SkyDisc.Platform.Scenes;
@@ -8,7 +9,7 @@ namespace SkyDisc.Game.World;
 public sealed class ObjectPooling : Component
 {
     /// <summary>The current scene's ObjectPooling, once it has been created.</summary>
-    public static ObjectPooling? Instance => Scene.Current?.Singletons.Get<ObjectPooling>();
+    public static ObjectPooling? Instance => CurrentScene.Get()?.Singletons.Get<ObjectPooling>();
 
     /// <summary>The instance placed by the last <see cref="ObjectPool"/>.</summary>
     public SceneObject? parentTemp;

@@ -29,7 +29,7 @@ public sealed class ResourceManager : Component
     public const int HIT_POOL = 12;
 
     /// <summary>The current scene's ResourceManager, once it has been created.</summary>
-    public static ResourceManager? Instance => Scene.Current?.Singletons.Get<ResourceManager>();
+    public static ResourceManager? Instance => CurrentScene.Get()?.Singletons.Get<ResourceManager>();
 
     // Set in the scene.
     public FirstSpawner? enviSpawner;

@@ -1,3 +1,4 @@
+using SkyDisc.Game.Core;
 using System.Collections;
 using System.Numerics;
 using SkyDisc.Platform.Routines;
@@ -17,7 +18,7 @@ public sealed class SpawnManager : Component
     public const string START_TILE = "Prefabs/Environment/Environment1";
 
     /// <summary>The current scene's SpawnManager, once it has been created.</summary>
-    public static SpawnManager? Instance => Scene.Current?.Singletons.Get<SpawnManager>();
+    public static SpawnManager? Instance => CurrentScene.Get()?.Singletons.Get<SpawnManager>();
 
     /// <summary>The start block's tiles by anchor index 0–8.</summary>
     public List<SpawnerId> environmentHolder = new();

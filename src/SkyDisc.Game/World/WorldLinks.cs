@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyDisc.Platform.Physics;
+using SkyDisc.Game.Core;
 using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.World;
@@ -14,54 +15,58 @@ public static class WorldLinks
     /// <summary>The disc's transform, or null before it exists.</summary>
     public static Func<Transform?> disc
     {
-        get => Current.disc;
-        set => Current.disc = value;
+        get => Read.disc;
+        set => Write.disc = value;
     }
 
     /// <summary>The disc's velocity in world units per second (by default its rigid body's).</summary>
     public static Func<Vector3> discVelocity
     {
-        get => Current.discVelocity;
-        set => Current.discVelocity = value;
+        get => Read.discVelocity;
+        set => Write.discVelocity = value;
     }
 
     /// <summary>True while a throw is running.</summary>
     public static Func<bool> isGameStarted
     {
-        get => Current.isGameStarted;
-        set => Current.isGameStarted = value;
+        get => Read.isGameStarted;
+        set => Write.isGameStarted = value;
     }
 
     /// <summary>The saved power upgrade level.</summary>
     public static Func<int> levelPower
     {
-        get => Current.levelPower;
-        set => Current.levelPower = value;
+        get => Read.levelPower;
+        set => Write.levelPower = value;
     }
 
     /// <summary>Parent of every endless tile (none: top level).</summary>
     public static Func<Transform?> enviParent
     {
-        get => Current.enviParent;
-        set => Current.enviParent = value;
+        get => Read.enviParent;
+        set => Write.enviParent = value;
     }
 
     /// <summary>Parent of the front pieces (none: top level).</summary>
     public static Func<Transform?> spawnerMove
     {
-        get => Current.spawnerMove;
-        set => Current.spawnerMove = value;
+        get => Read.spawnerMove;
+        set => Write.spawnerMove = value;
     }
 
     /// <summary>The ground's physic material that every tile's ground collider shares (none: the default surface).</summary>
     public static Func<PhysicMaterial?> groundMaterial
     {
-        get => Current.groundMaterial;
-        set => Current.groundMaterial = value;
+        get => Read.groundMaterial;
+        set => Write.groundMaterial = value;
     }
 
-    // Outside a scene every link answers its default.
-    private static Links Current => Scene.Current?.Singletons.GetOrAdd(static () => new Links()) ?? new Links();
+    // Outside a scene every link answers its default; pointing a link there is a fault, not a write to lose.
+    private static readonly Links Defaults = new();
+
+    private static Links Read => CurrentScene.Get()?.Singletons.GetOrAdd(static () => new Links()) ?? Defaults;
+
+    private static Links Write => CurrentScene.Require("A world link").Singletons.GetOrAdd(static () => new Links());
 
     private sealed class Links
     {

@@ -45,7 +45,7 @@ public sealed class IsolationTests
         var scene = new Platform.Scenes.Scene(1);
         Assert.Null(GameManager.Existing);
         Assert.Empty(scene.FindComponents<GameManager>(includeInactive: true));
-        Assert.NotNull(GameManager.Instance);
-        Assert.Same(GameManager.Instance, GameManager.Existing);
+        Assert.Throws<InvalidOperationException>(() => GameManager.Instance);
+        Assert.Empty(scene.FindComponents<GameManager>(includeInactive: true));
     }
 }

@@ -123,13 +123,12 @@ public class PlayerFlowTests
     public void The_back_key_while_spinning_does_nothing_and_in_flight_pauses()
     {
         var kit = GameKit.BootToMain();
-        kit.Game.isGameThrowing = true;
+        kit.Game.session.Arrange(ThrowPhase.SpinUp);
         kit.Back();
         Assert.Equal(UIManager.STATES.MAIN, kit.Ui.curState);
         Assert.Equal(1f, kit.Scene.Time.TimeScale);
 
-        kit.Game.isGameThrowing = false;
-        kit.Game.isGameStarted = true;
+        kit.Game.session.Arrange(ThrowPhase.Flight);
         kit.Back();
         Assert.Equal(0f, kit.Scene.Time.TimeScale);
         Assert.Equal(1, kit.CuePlays(3));
@@ -180,20 +179,17 @@ public class PlayerFlowTests
     {
         var kit = GameKit.BootToMain();
         var gm = kit.Game;
-        gm.isGameStarted = true;
-        gm.isGameEnded = true;
+        gm.session.Arrange(ThrowPhase.Result, boosts: 3, grounded: true);
         gm.distance = 100;
         gm.MoneyGain();
         Assert.Equal(1250, gm.Money);
-        gm.tapToBoost = 3;
-        gm.isGround = false;
         var hud = kit.Ui.igui!;
         hud.powerBar!.SceneObject.SetActive(false);
         hud.altitudeBar!.SceneObject.SetActive(true);
         hud.altitudeBar.Value = 0.6f;
         hud.distance!.SetActive(true);
 
-        gm.EndGame();
+        kit.ContinueFromResult();
         kit.RunSeconds(0.1f);
         Assert.Equal(ThrowPhase.Reset, gm.ThrowPhase);
         Assert.True(kit.Ui.fadeUI!.ActiveSelf);
@@ -241,7 +237,8 @@ public class PlayerFlowTests
         for (var i = 0; i < 6; i++)
         {
             kit.Scene.Render.FogColor = Platform.Rendering.Color.FromBytes(1, 2, 3);
-            gm.EndGame();
+            gm.session.Arrange(ThrowPhase.Result);
+            kit.ContinueFromResult();
             kit.RunSeconds(0.1f).RunUntil(() => gm.isDone, "reset " + (i + 1), 3f);
             steps.Add(disc.cW);
             Assert.Equal(gm.fogColor[0], kit.Scene.Render.FogColor);

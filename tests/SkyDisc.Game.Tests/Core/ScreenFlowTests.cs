@@ -25,7 +25,7 @@ public class ScreenFlowTests
     public void The_back_key_toggles_the_pause_screen_in_flight_and_focus_loss_pauses_it()
     {
         var kit = GameKit.BootToMain();
-        kit.Game.isGameStarted = true;
+        kit.Game.session.Arrange(ThrowPhase.Flight);
 
         kit.Back();
         Assert.True(kit.Ui.pauseUI!.ActiveSelf);

@@ -115,10 +115,12 @@ public sealed class UtilityTests
     }
 
     [Fact]
-    public void Single_instance_access_finds_or_makes_one_and_gives_none_after_it_was_destroyed()
+    public void Single_instance_access_finds_the_added_one_names_a_missing_one_and_gives_none_after_it_was_destroyed()
     {
-        var made = Lonely.Instance!;
-        Assert.Equal("(SINGLETON) Lonely", made.SceneObject.Name);
+        var missing = Assert.Throws<InvalidOperationException>(() => Lonely.Instance);
+        Assert.Contains("no Lonely", missing.Message);
+        Assert.Empty(_scene.FindComponents<Lonely>(includeInactive: true));
+        var made = _scene.CreateObject("Lonely").AddComponent<Lonely>();
         Assert.Same(made, Lonely.Instance);
         made.SceneObject.Destroy();
         _host.Step();

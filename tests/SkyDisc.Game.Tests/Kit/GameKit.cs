@@ -171,6 +171,15 @@ public sealed class GameKit
         return RunFrames(1);
     }
 
+    /// <summary>The result's continue as the throw's owner and the reset take it, without the screen's button.</summary>
+    public GameKit ContinueFromResult()
+    {
+        Scene.MakeCurrent();
+        Game.session.Continue();
+        Game.EndGame();
+        return this;
+    }
+
     /// <summary>The first component of type T anywhere in the scene, shown or not.</summary>
     public T Get<T>()
         where T : class

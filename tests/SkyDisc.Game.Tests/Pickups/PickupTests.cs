@@ -60,7 +60,7 @@ public sealed class PickupTests
     {
         var kit = Boot(power: 20).StartSpin().ReleaseAt().RunUntilFlying();
         kit.RunUntil(() => kit.Game.tapToBoost == 3, "the camera's boosts", 5f);
-        kit.Game.tapToBoost = boostsLeft;
+        kit.Game.session.Arrange(ThrowPhase.Flight, boosts: boostsLeft);
         var plays = kit.CuePlays(CUE);
         var booster = kit.Spawn<BoostCollect>();
         var home = booster.Transform.Parent;
@@ -94,6 +94,8 @@ public sealed class PickupTests
     public void Only_the_disc_takes_coins_and_boosters(string tag, bool taken)
     {
         var kit = GameKit.BootToMain();
+        // A throw under way, the disc still in the hand: only the test's flyer moves.
+        kit.Game.session.Arrange(ThrowPhase.Release);
         var coin = kit.Spawn<Collectible>();
         coin.MoveTo(new Vector3(0f, 100f, 0f));
         var booster = kit.Spawn<BoostCollect>();

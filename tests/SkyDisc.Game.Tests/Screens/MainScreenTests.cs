@@ -165,7 +165,7 @@ public class MainScreenTests
     public void The_tutorial_replay_is_armed_once_until_the_next_tutorial_throw()
     {
         var kit = GameKit.BootToMain();
-        kit.Game.isTutorial = false;
+        kit.Game.session.Arrange(ThrowPhase.Waiting, tutorial: false);
 
         kit.Tap("ShowTutorial");
         Assert.True(kit.Game.moreTutorial);

@@ -68,6 +68,7 @@ public class SmallScreenTests
         var hud = kit.Ui.igui!;
 
         // 250 m against a 200 m target: one level, and the new 400 m target is not yet reached.
+        kit.Game.session.Arrange(ThrowPhase.Flight);
         disc.Transform.Position = new Vector3(0f, 1f, 100f);
         kit.RunFrames(3);
 
@@ -83,14 +84,14 @@ public class SmallScreenTests
     public void Level_up_screen_continues_to_the_result_which_credits_and_resets()
     {
         var kit = GameKit.BootToMain();
-        kit.Ui.igui!.levelUpInGame = true;
-        kit.Ui.StateUpdate(UIManager.STATES.LEVELUP);
+        kit.Game.session.Arrange(ThrowPhase.Rest, levelUp: true);
+        kit.Game.session.ShowResult();
         kit.RunFrames(6);
-        kit.Ui.levelScript!.SetLevel();
+        Assert.Equal(UIManager.STATES.LEVELUP, kit.Ui.curState);
         Assert.Equal("You have reached level 1", ScreenSteps.Text(kit.Ui.levelUI!, "Level"));
 
         kit.Tap("Continue");
-        Assert.False(kit.Ui.igui.levelUpInGame);
+        Assert.False(kit.Ui.igui!.levelUpInGame);
         Assert.Equal(UIManager.STATES.RESULT, kit.Ui.curState);
         kit.RunFrames(4);
         Assert.True(kit.Ui.resultUI!.ActiveSelf);
@@ -111,7 +112,8 @@ public class SmallScreenTests
     public void An_untouched_revive_offer_times_out_into_the_result()
     {
         var kit = GameKit.BootToMain();
-        kit.Ui.StateUpdate(UIManager.STATES.ADS);
+        kit.Game.session.Arrange(ThrowPhase.Skid);
+        kit.Game.session.CameToRest(videoReady: true);
         kit.RunSeconds(7f);
         Assert.Equal(UIManager.STATES.ADS, kit.Ui.curState);
         kit.RunSeconds(0.5f);

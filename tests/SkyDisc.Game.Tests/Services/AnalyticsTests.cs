@@ -83,12 +83,13 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Asking_for_the_controller_without_one_makes_it()
+    public void Asking_for_the_controller_finds_the_added_one_and_names_a_missing_one()
     {
         var scene = new Platform.Scenes.Scene();
-        var made = SDKController.Instance;
-        Assert.Equal("SDKController", made.SceneObject.Name);
-        Assert.Same(made, SDKController.Instance);
-        Assert.Same(scene, made.Scene);
+        var missing = Assert.Throws<InvalidOperationException>(() => SDKController.Instance);
+        Assert.Contains("no SDKController", missing.Message);
+        Assert.Empty(scene.FindComponents<SDKController>(includeInactive: true));
+        var added = scene.CreateObject("Services", null, active: false).AddComponent<SDKController>();
+        Assert.Same(added, SDKController.Instance);
     }
 }

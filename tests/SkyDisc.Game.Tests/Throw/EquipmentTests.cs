@@ -1,3 +1,4 @@
+using SkyDisc.Game.Core;
 using SkyDisc.Game.Content.Player;
 using static SkyDisc.Game.Tests.Throw.ThrowSteps;
 using static SkyDisc.Game.Throw.BodyPart;
@@ -67,8 +68,8 @@ public sealed class EquipmentTests
         Assert.Empty(wear.GetAllEquiped());
         for (var i = 0; i < 3; i++)
         {
-            kit.Game.EndGame();
-            kit.RunUntilMain();
+            kit.Game.session.Arrange(ThrowPhase.Result);
+            kit.ContinueFromResult().RunUntilMain();
             var worn = wear.GetAllEquiped();
             var set = worn[0][0] - 'A';
             Assert.Equal(wear.character[set].prefabs.Order(), worn.Order());

@@ -73,7 +73,7 @@ public sealed class ThrowTests
     public void The_release_slows_time_for_three_quarters_of_a_second_then_launches_up_the_course(bool booster, float factor)
     {
         var kit = Boot();
-        kit.Game.booster = booster;
+        kit.Game.session.Arrange(ThrowPhase.Waiting, freeBoost: booster);
         kit.StartSpin().ReleaseAt(0.9f);
         var released = kit.Scene.Time.RealTime;
         kit.RunFrames(1);
