@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkyDisc.Game.Feedback;
+using SkyDisc.Game.World;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Resources;
 using SkyDisc.Platform.Scenes;
@@ -28,8 +29,8 @@ public static class EffectTemplates
         Add(resources, new BurstRecipe("Get_collectibles", spark, [Color.FromHex("#FFD23F"), Color.FromHex("#FFB000")], 12, 5f, 0.6f, 6f, 0.7f));
         Add(resources, new BurstRecipe("TallExplosionFire", cube, [Color.FromHex("#FF5A1F"), Color.FromHex("#FFB020"), Color.FromHex("#3A3A3A")], 18, 4f, 2.5f, -4f, 0.8f) { Spread = 1.2f });
         Add(resources, new BurstRecipe("Cloud_VFX", puff, [Color.FromHex("#FFFFFF"), Color.FromHex("#E6F2FF")], 8, 3f, 0.1f, 0f, 1f) { EndScale = 1.8f });
-        Add(resources, new BurstRecipe("Explode", cube, [Color.FromHex("#FF7A2F"), Color.FromHex("#8B5A2B"), Color.FromHex("#FFD25A")], 16, 8f, 0.8f, 12f, 1.2f));
-        Add(resources, new BurstRecipe("bounce", puff, [Color.FromHex("#D9C7A0"), Color.FromHex("#F0E6D0")], 8, 3.5f, 0.05f, 0f, 0.6f) { Flat = true, EndsItself = true });
+        Add(resources, new BurstRecipe("Explode", cube, [Color.FromHex("#FF7A2F"), Color.FromHex("#8B5A2B"), Color.FromHex("#FFD25A")], 16, 8f, 0.8f, 12f, 1.2f) { End = BurstEnd.SwitchesOff });
+        Add(resources, new BurstRecipe("bounce", puff, [Color.FromHex("#D9C7A0"), Color.FromHex("#F0E6D0")], 8, 3.5f, 0.05f, 0f, 0.6f) { Flat = true, End = BurstEnd.Destroys });
 
         AddText(resources, "PerfectText1", "PERFECT!", Color.FromHex("#FFE14D"));
         AddText(resources, "PerfectText2", "AWESOME!", Color.FromHex("#5CFF8A"));
@@ -48,7 +49,16 @@ public static class EffectTemplates
         burst.life = recipe.Life;
         burst.gravity = recipe.Gravity;
         burst.endScale = recipe.EndScale;
-        burst.endsItself = recipe.EndsItself;
+        switch (recipe.End)
+        {
+            case BurstEnd.Destroys:
+                // Never taken away by the manager: a bounce's dust is gone 1.5 s after it rose.
+                root.AddComponent<AutoDestroy>();
+                break;
+            case BurstEnd.SwitchesOff:
+                burst.ended += root.AddComponent<AutoFalse>().SetFalse;
+                break;
+        }
         for (var i = 0; i < recipe.Count; i++)
         {
             var piece = root.CreateChild("piece" + i);
