@@ -145,7 +145,7 @@ public static class Program
                     WatchReplays = Environment.GetEnvironmentVariable("SKYDISC_AUTOPLAY_REPLAY") == "1",
                     BuysUpgrades = true,
                     ThrowFinished = r => Console.WriteLine(
-                        $"Throw {r.Index + 1}: {r.DistanceM} m, {r.Pickups} pickups, {r.BoostsUsed} boosts, up to {r.PeakM:0} m, level {r.PlayerLevel}"),
+                        $"Throw {r.Index + 1}: {r.DistanceM} m, {r.Pickups} pickups, {r.BoostsUsed} boosts, up to {r.PeakM:0} m, level {r.PlayerLevel}" + (r.Revived ? $", revived: bomb {r.BombM} m" : "")),
                 };
             }
 

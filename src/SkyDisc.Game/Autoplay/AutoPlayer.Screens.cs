@@ -42,7 +42,8 @@ public sealed partial class AutoPlayer
             recorded = true;
             var record = new ThrowRecord(records.Count, gm.distance, gm.moneyGain,
                 ResourceManager.Instance?.discScript?.boostCount ?? 0, ThrowFrames, gm.isPerfect, gm.propsHit, gm.moneyHit,
-                ResourceManager.Instance?.discScript?.pickupCount ?? 0, peak, gm.LevelPlayer);
+                ResourceManager.Instance?.discScript?.pickupCount ?? 0, peak, gm.LevelPlayer,
+                gm.session.ReviveUsed, Game.Flight.ThrowRecorder.Existing?.Last.bomb ?? 0);
             records.Add(record);
             awaitingMain = true;
             ThrowFinished?.Invoke(record);

@@ -262,6 +262,7 @@ public sealed partial class UIManager
     {
         yield return new WaitRealSeconds(0.1f);
         Scene.Time.TimeScale = 0f;
+        GameManager.Instance?.session.HoldForHint(true);
 
         // One hint at a time: the throw's hints have done their work and must not show through this one.
         foreach (var hint in tutorialThrow)

@@ -72,7 +72,15 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
 
     public void PauseGame(bool isPause)
     {
-        Scene.Time.TimeScale = isPause ? 0f : 1f;
+        if (isPause)
+        {
+            Scene.Time.TimeScale = 0f;
+        }
+        else
+        {
+            ResumeTime();
+        }
+
         pauseUI?.SetActive(isPause);
         GameManager.Instance?.Vibrator(50);
         if (isPause)
@@ -84,6 +92,9 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
             AudioManager.Instance?.PlayNegativeSound();
         }
     }
+
+    /// <summary>Time runs again as the pause closes, unless a tutorial hint holds it: then the hint waits on.</summary>
+    public void ResumeTime() => Scene.Time.TimeScale = GameManager.Instance?.session.HintHolds == true ? 0f : 1f;
 
     public void SetAudio() => AudioManager.Instance?.SetAudio();
 

@@ -18,7 +18,7 @@ public sealed class PauseUI : Component
 
     public void Resume()
     {
-        Scene.Time.TimeScale = 1f;
+        UIManager.Instance?.ResumeTime();
         UIManager.Instance?.pauseUI?.SetActive(false);
         Press.Negative();
     }
@@ -29,6 +29,8 @@ public sealed class PauseUI : Component
         TimeManager.Instance?.SceneObject.SetActive(true);
         Scene.Time.TimeScale = 1f;
         UIManager.Instance?.pauseUI?.SetActive(false);
+        UIManager.Instance?.HideTutorialBoost();
+        GameManager.Instance?.session.HoldForHint(false);
         GameManager.Instance?.session.Abandon();
         GameManager.Instance?.EndGame();
         Press.Negative();

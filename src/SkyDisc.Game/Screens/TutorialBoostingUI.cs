@@ -12,7 +12,8 @@ public sealed class TutorialBoostingUI : Component
 {
     protected override void OnFrame()
     {
-        if (!Scene.Input.PointerDown)
+        // The pause over the hint takes its own taps; the hint waits under it.
+        if (!Scene.Input.PointerDown || UIManager.Instance?.pauseUI is { ActiveSelf: true })
         {
             return;
         }
@@ -32,6 +33,7 @@ public sealed class TutorialBoostingUI : Component
             Scene.Time.TimeScale = ResourceManager.Instance?.zezuv is { throwed: true } ? 1f : 0.21f;
         }
 
+        gm?.session.HoldForHint(false);
         UIManager.Instance?.HideTutorialBoost();
     }
 }

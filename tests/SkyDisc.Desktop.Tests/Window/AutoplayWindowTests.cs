@@ -25,9 +25,11 @@ public class AutoplayWindowTests
         Assert.DoesNotContain(events, e => e.Contains("Watch Rewarded Ads", StringComparison.Ordinal));
     }
 
-    // The result screen draws its offer; with seed 3 the first throw's draw is the coin video.
+    // The result screen draws its offer; with seed 3 the first throw's draw is the coin video. The network's events
+    // come on its own worker here, as a phone service's would: each rest with a video loaded offers the revive, whose
+    // bomb throws the disc on, and no coin video pays without being asked for.
     [Fact]
-    public void The_autoplayer_watches_the_coin_video_to_the_end_in_the_window()
+    public void The_autoplayer_watches_the_revive_and_the_coin_video_to_the_end_in_the_window()
     {
         var dir = Directory.CreateTempSubdirectory("skydisc-autoplay-ads").FullName;
         var png = Path.Combine(dir, "end.png");
@@ -41,5 +43,17 @@ public class AutoplayWindowTests
         var paid = IndexOf("\"event\":\"Success Watch Rewarded Ads Double Coin\"");
         var home = IndexOf("\"event\":\"Back To Home\"");
         Assert.True(clicked >= 0 && paid > clicked && home > paid, string.Join('\n', events));
+
+        var throws = output.Split('\n').Where(l => l.StartsWith("Throw ", StringComparison.Ordinal)).ToArray();
+        Assert.NotEmpty(throws);
+        foreach (var line in throws)
+        {
+            var bomb = System.Text.RegularExpressions.Regex.Match(line, @"revived: bomb (\d+) m");
+            Assert.True(bomb.Success && int.Parse(bomb.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, "no revive that moved the disc on: " + line);
+        }
+
+        int Count(string fragment) => events.Count(e => e.Contains(fragment, StringComparison.Ordinal));
+        Assert.Equal(Count("\"event\":\"Click Watch Rewarded Ads Double Coin\""), Count("\"event\":\"Success Watch Rewarded Ads Double Coin\""));
+        Assert.Equal(Count("\"event\":\"Click Watch Rewarded Ads Triple Coin\""), Count("\"event\":\"Success Watch Rewarded Ads Triple Coin\""));
     }
 }
