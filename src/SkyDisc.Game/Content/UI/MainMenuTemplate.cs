@@ -98,6 +98,41 @@ public static class MainMenuTemplate
         anim.AddState(UiAnims.PopIn("OpenSettings", "", 0.15f).Event(0.15f, ui.InteractableSettings));
         anim.AddState(UiAnims.PopOut("CloseSettings", "", 0.15f).Event(0.15f, ui.DeactiveSettings));
         main.showSettings = o;
+        About(menu, o);
         o.SetActive(false);
+    }
+
+    /// <summary>
+    /// The panel's "i" button and the card it slides over the rows: what the game keeps and where. The toggle and
+    /// its animations sit on the menu, which is always on, so the card is folded away before the panel first opens.
+    /// </summary>
+    private static void About(SceneObject menu, SceneObject panel)
+    {
+        var button = Button(panel, "About", TopLeft, new Vector2(76f, 76f), new Vector2(62f, -58f), UiColors.PanelBlue, "i", 50f, ImageShape.Circle);
+        var card = Box(panel, "AboutCard", Center, new Vector2(500f, 560f), new Vector2(0f, -40f), UiColors.PanelDeep, corner: 36f);
+        card.OutlineColor = UiColors.Outline;
+        card.OutlineWidth = 5f;
+        var c = card.SceneObject;
+        Label(c, "Title", "ABOUT", 52f, Top, new Vector2(460f, 80f), new Vector2(0f, -50f));
+        Label(c, "Text", "Your progress, your profile\nand your reminders are kept\non this computer only.\n\nNothing is sent anywhere.", 36f,
+            Center, new Vector2(460f, 300f), new Vector2(0f, -10f), UiColors.White);
+        Label(c, "Hint", "Press i again to close", 30f, Bottom, new Vector2(460f, 50f), new Vector2(0f, 40f), UiColors.Gold);
+        c.Transform.LocalScale = Vector3.Zero;
+        c.SetActive(false);
+
+        var toggle = menu.AddComponent<SettingScript>();
+        toggle.settingButton = button;
+        var anim = menu.AddComponent<Animator>();
+        anim.UnscaledTime = true;
+        var path = "SettingsPanel/AboutCard";
+        anim.AddState(new AnimationState("EnterSetting", 0.2f)
+            .Track(new AnimationTrack(path, TrackProperty.Active, Animator.Key(0f, 1f, 0f, 0f)))
+            .Track(new AnimationTrack(path, TrackProperty.LocalScale, Animator.Key(0f, 0f, 0f, 1f), Animator.Key(0.14f, 1.06f, 1.06f, 1f), Animator.Key(0.2f, 1f, 1f, 1f)))
+            .Event(0.2f, toggle.ToEnter));
+        anim.AddState(new AnimationState("ExitSetting", 0.15f)
+            .Track(new AnimationTrack(path, TrackProperty.LocalScale, Animator.Key(0f, 1f, 1f, 1f), Animator.Key(0.15f, 0f, 0f, 1f)))
+            .Track(new AnimationTrack(path, TrackProperty.Active, Animator.Key(0f, 1f, 0f, 0f), Animator.Key(0.15f, 0f, 0f, 0f)))
+            .Event(0.15f, toggle.ToExit));
+        toggle.anim = anim;
     }
 }
