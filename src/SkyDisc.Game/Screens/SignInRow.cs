@@ -164,6 +164,8 @@ public sealed class SignInRow : Component
         if (buttonText is not null)
         {
             buttonText.Text = label;
+            // The tick alone is a small mark at the words' size.
+            buttonText.FontSize = signedIn ? 60f : 36f;
         }
 
         if (button is not null)
