@@ -141,9 +141,17 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         // Whatever way the game ends, what the player changed since the last save reaches the disk.
-        // Null when the window never got its scene.
-        _scene?.RunFrameEndWork();
-        _scene?.Settings.Flush();
+        // Null when the window never got its scene. A save that cannot be made is already told on screen and in
+        // the log; at exit it must not turn into a crash that takes the rest of the shutdown with it.
+        try
+        {
+            _scene?.RunFrameEndWork();
+            _scene?.Settings.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException or System.Text.Json.JsonException)
+        {
+            _log.Error("The last save at exit failed: " + e.Message);
+        }
         _audio?.Dispose();
         if (_lowRes is { } lowRes)
         {
@@ -305,6 +313,12 @@ internal sealed class DesktopHost : IDisposable
 
             Console.WriteLine($"Screenshot written to {path} ({img.Width}x{img.Height}).");
             return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The folder was checked at the start; it can still go away during the run.
+            Console.Error.WriteLine($"Could not write the screenshot to {path}: {e.Message}");
+            return false;
         }
         finally
         {

@@ -205,7 +205,10 @@ internal sealed class DesktopOptions
                     o.PromoFeed = feed!.TrimEnd('/');
                     break;
                 case "--ads":
-                    var ads = SkyDisc.Platform.Ads.AdNetworkSettings.Parse(Next() ?? string.Empty, o.Ads, out var adsError);
+                    // No value, or only separators, is a forgotten value: never a silent default.
+                    var adsText = Next() ?? string.Empty;
+                    string? adsError = null;
+                    var ads = adsText.Replace(',', ' ').Trim().Length == 0 ? null : SkyDisc.Platform.Ads.AdNetworkSettings.Parse(adsText, o.Ads, out adsError);
                     if (ads is null || adsError is not null)
                     {
                         error = "--ads: " + (adsError ?? "needs settings, e.g. fill=0.8,latency=0.5-2,failure=0.1");
@@ -303,6 +306,28 @@ internal sealed class DesktopOptions
         {
             error = "--export-save and --import-save cannot be used together";
             return false;
+        }
+
+        foreach (var (file, name) in new[] { (o.ScreenshotFile, "--screenshot"), (o.BenchFile, "--bench"), (o.ExportSave, "--export-save") })
+        {
+            if (file is not null && OutputPath.Problem(file) is { } problem)
+            {
+                error = $"{name}: {problem}";
+                return false;
+            }
+        }
+
+        // The bench draws uncapped and counts flights; what it would have to ignore is refused instead.
+        if (o.BenchFile is not null)
+        {
+            error = o.ScreenshotFile is not null ? "--bench and --screenshot cannot be used together (the bench writes no picture)"
+                : o.Fps is not null ? "--bench draws as fast as the display allows; it cannot also keep --fps"
+                : o.Scene == "game" && !o.Autoplay ? "--bench in the game measures flights and needs --autoplay to throw (or use a --scene world:VIEW)"
+                : null;
+            if (error is not null)
+            {
+                return false;
+            }
         }
 
         if (o.FramesGiven && o.ScreenshotFile is null && o.BenchFile is null)

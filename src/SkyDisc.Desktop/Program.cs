@@ -120,6 +120,10 @@ public static class Program
         using var presenter = DBusNotificationPresenter.ForSessionBus();
         using var notifications = new FileNotifications(dataDir, log, presenter) { DelayScale = options.ReminderHours };
         scene.Devices.Notifications = notifications;
+        if (notifications.LoadProblem is { } scheduleProblem)
+        {
+            scene.Settings.Notify(scheduleProblem);
+        }
         notifications.StartDelivery(TimeSpan.FromSeconds(1));
         host.Attach(scene);
 

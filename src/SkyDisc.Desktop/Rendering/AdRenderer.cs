@@ -100,7 +100,7 @@ internal sealed class AdRenderer
                 var (cmin, csize) = AdLayout.CloseButton(width, height);
                 var size = unit * 0.035f;
                 var lines = _text.Get("Close now: no reward", size, 0f);
-                _text.Draw(lines.Utf8[0], new Vector2(cmin.X + csize.X - lines.Widths[0], cmin.Y + csize.Y + (unit * 0.015f)), size, new Color(255, 255, 255, 190));
+                _text.Draw(lines.Utf8[0], new Vector2(cmin.X + csize.X - lines.Width(0), cmin.Y + csize.Y + (unit * 0.015f)), size, new Color(255, 255, 255, 190));
             }
         }
 
@@ -135,7 +135,7 @@ internal sealed class AdRenderer
     private void Centered(string s, Vector2 centre, float size, Color color)
     {
         var lines = _text.Get(s, size, 0f);
-        _text.Draw(lines.Utf8[0], centre - new Vector2(lines.Widths[0] * 0.5f, size * 0.5f), size, color);
+        _text.Draw(lines.Utf8[0], centre - new Vector2(lines.Width(0) * 0.5f, size * 0.5f), size, color);
     }
 
     private static Color Rgb(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, (byte)255);

@@ -5,33 +5,63 @@ using Raylib_cs;
 namespace SkyDisc.Desktop.Rendering;
 
 /// <summary>
-/// Text broken into lines of UTF-8 bytes with their widths, cached by (text, size, wrap width) so drawing the same
-/// label again allocates nothing.
+/// Text broken into lines of UTF-8 bytes with their widths. Widths grow in step with the size, so a layout is made
+/// once per text (and, for wrapped text, per wrap width in letter sizes) and scaled: a read-out whose size animates,
+/// or a world label that shrinks with distance, meets the cache every frame and allocates nothing. A single line
+/// that is not wrapped is not kept at all: it is encoded and measured again each time in one reused buffer, so a
+/// read-out that counts up (a new text every frame) allocates nothing either.
 /// </summary>
 internal sealed unsafe class TextLayout
 {
     private const int MaxEntries = 2048;
+
+    // Layouts are measured at this size, and wrap widths keyed in this fraction of the size.
+    private const float UnitSize = 64f;
+    private const float WrapSteps = 64f;
     private readonly Dictionary<Key, Lines> _cache = new();
     private readonly FontSet _fonts;
+    private readonly Lines _single = new([new byte[64]], new float[1], 0f);
 
     public TextLayout(FontSet fonts) => _fonts = fonts;
 
-    public Lines Get(string text, float sizePx, float wrapWidthPx)
+    /// <summary>The layout of <paramref name="text"/> at a size; valid until the next call (a single line shares one buffer).</summary>
+    public Sized Get(string text, float sizePx, float wrapWidthPx)
     {
-        var key = new Key(text, (int)MathF.Round(sizePx * 4f), wrapWidthPx > 0f ? (int)wrapWidthPx : -1);
-        if (_cache.TryGetValue(key, out var lines))
+        if (wrapWidthPx <= 0f && !text.AsSpan().ContainsAny('\n', '\r'))
         {
-            return lines;
+            return Single(text, sizePx);
         }
 
-        if (_cache.Count >= MaxEntries)
+        // The wrap key rounds down, so a line never comes out wider than the box it wraps in.
+        var wrap = wrapWidthPx > 0f && sizePx > 0f ? (int)MathF.Floor(wrapWidthPx / sizePx * WrapSteps) : -1;
+        var key = new Key(text, wrap);
+        if (!_cache.TryGetValue(key, out var lines))
         {
-            _cache.Clear();
+            if (_cache.Count >= MaxEntries)
+            {
+                _cache.Clear();
+            }
+
+            lines = Build(text, wrap >= 0 ? wrap / WrapSteps * UnitSize : 0f);
+            _cache[key] = lines;
         }
 
-        lines = Build(text, sizePx, wrapWidthPx);
-        _cache[key] = lines;
-        return lines;
+        return new Sized(lines, sizePx / UnitSize);
+    }
+
+    private Sized Single(string text, float sizePx)
+    {
+        var n = Encoding.UTF8.GetByteCount(text);
+        ref var buffer = ref _single.Utf8[0];
+        if (buffer.Length < n + 1)
+        {
+            buffer = new byte[Math.Max(n + 1, buffer.Length * 2)];
+        }
+
+        Encoding.UTF8.GetBytes(text, buffer);
+        buffer[n] = 0;
+        _single.Widths[0] = _single.MaxWidth = Measure(buffer, UnitSize);
+        return new Sized(_single, sizePx / UnitSize);
     }
 
     public float Measure(byte[] utf8, float sizePx)
@@ -42,8 +72,9 @@ internal sealed unsafe class TextLayout
         }
     }
 
-    private Lines Build(string text, float sizePx, float wrapWidthPx)
+    private Lines Build(string text, float wrapWidthPx)
     {
+        const float sizePx = UnitSize;
         var bytes = new List<byte[]>();
         var widths = new List<float>();
         foreach (var raw in text.Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n'))
@@ -106,7 +137,23 @@ internal sealed unsafe class TextLayout
         }
     }
 
-    private readonly record struct Key(string Text, int Size4, int Wrap);
+    private readonly record struct Key(string Text, int Wrap);
 
-    internal sealed record Lines(byte[][] Utf8, float[] Widths, float MaxWidth);
+    /// <summary>A layout measured at <see cref="UnitSize"/>.</summary>
+    internal sealed class Lines(byte[][] utf8, float[] widths, float maxWidth)
+    {
+        public readonly byte[][] Utf8 = utf8;
+        public readonly float[] Widths = widths;
+        public float MaxWidth = maxWidth;
+    }
+
+    /// <summary>A layout at the size it is drawn.</summary>
+    internal readonly struct Sized(Lines lines, float scale)
+    {
+        public byte[][] Utf8 => lines.Utf8;
+
+        public float MaxWidth => lines.MaxWidth * scale;
+
+        public float Width(int line) => lines.Widths[line] * scale;
+    }
 }

@@ -321,14 +321,14 @@ internal sealed class UiRenderer : IDisposable
         DrawLines(lines, new Vector2(left, y), size, box.X, label.Alignment, color, outline, label.OutlineWidth * _map.Scale);
     }
 
-    private void DrawLines(TextLayout.Lines lines, Vector2 topLeft, float size, float boxWidth, TextAlignment align, PColor color, PColor outline, float outlinePx)
+    private void DrawLines(TextLayout.Sized lines, Vector2 topLeft, float size, float boxWidth, TextAlignment align, PColor color, PColor outline, float outlinePx)
     {
         UseTexture(_fonts.Font.Texture.Id);
         var c = RlConvert.ToRl(color);
         var oc = RlConvert.ToRl(outline);
         for (var i = 0; i < lines.Utf8.Length; i++)
         {
-            var w = lines.Widths[i];
+            var w = lines.Width(i);
             var x = align switch
             {
                 TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => topLeft.X,

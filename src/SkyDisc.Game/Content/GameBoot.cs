@@ -35,7 +35,7 @@ public static class GameBoot
         options.ConfigureDevices?.Invoke(scene.Devices);
 
         Analytics.Sink = options.AnalyticsSink
-            ?? (options.DataFolder is { } dir ? new JsonLinesAnalyticsSink(Path.Combine(dir, EVENTS_FILE), log.Warning) : new MemoryAnalyticsSink());
+            ?? (options.DataFolder is { } dir ? new JsonLinesAnalyticsSink(Path.Combine(dir, EVENTS_FILE), EventsProblem(log, settings)) : new MemoryAnalyticsSink());
         Analytics.Mobile.CompleteInline = options.InlineServiceChecks;
         Analytics.Mobile.CheckStatus = options.MobileAnalyticsStatus;
         SDKController.isDebugBuild = options.DebugBuild;
@@ -47,6 +47,15 @@ public static class GameBoot
         }
         return scene;
     }
+
+    /// <summary>Told once when the events file cannot be written (a pipe or a device in its place, a full disk).</summary>
+    public const string EVENTS_NOTICE = "The game's event log could not be written; play goes on without it.";
+
+    private static Action<string> EventsProblem(Platform.Diagnostics.LogSink log, ISettingsStore settings) => message =>
+    {
+        log.Warning(message);
+        settings.Notify(EVENTS_NOTICE);
+    };
 
     /// <summary>Every template, clip and text asset the game loads by path.</summary>
     public static void RegisterContent(ResourceRegistry resources)

@@ -45,6 +45,9 @@ public static partial class GameScene
         var gmObject = Root("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
         gm.vibHandler = gmObject.AddComponent<VibrateController>();
+        gm.display = gmObject.AddComponent<DisplaySettings>();
+        gm.reset = gmObject.AddComponent<ThrowReset>();
+        gm.reset.game = gm;
         gm.physicBall = new PhysicMaterial("Disc");
         gm.physicGround = new PhysicMaterial("Ground");
 
@@ -111,7 +114,7 @@ public static partial class GameScene
         camera.ClearMode = CameraClearMode.SolidColor;
         cameraObject.Transform.LocalPosition = CameraRules.CAMERA_OFFSET;
         cameraObject.Transform.LocalEulerAngles = CameraRules.RESET_CAMERA_EULER;
-        gm.camC = camera;
+        gm.display!.camC = camera;
         gm.cam = rig.AddComponent<CameraBullet>();
         gm.cam.childCamera = cameraObject;
         gm.cam.offsetPos = CameraRules.CAMERA_OFFSET;
@@ -120,19 +123,20 @@ public static partial class GameScene
         var lightObject = root("Directional Light");
         var light = lightObject.AddComponent<Light>();
         lightObject.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
-        gm.lg = light;
+        gm.display!.lg = light;
         scene.Render.Sun = light;
     }
 
     private static void ApplyColours(Scene scene, GameManager gm)
     {
         // A bright day: a blue sky fading into a pale fog, warm sunlight.
-        gm.skyColor = [Color.FromBytes(110, 182, 242), Color.FromBytes(250, 170, 120), Color.FromBytes(40, 50, 90), Color.FromBytes(150, 190, 230)];
-        gm.fogColor = [Color.FromBytes(205, 228, 248), Color.FromBytes(250, 210, 180), Color.FromBytes(60, 70, 110), Color.FromBytes(200, 215, 235)];
-        gm.lightColor = [Color.FromBytes(255, 244, 224), Color.FromBytes(255, 200, 160), Color.FromBytes(140, 150, 200), Color.FromBytes(235, 240, 255)];
+        var display = gm.display!;
+        display.skyColor = [Color.FromBytes(110, 182, 242), Color.FromBytes(250, 170, 120), Color.FromBytes(40, 50, 90), Color.FromBytes(150, 190, 230)];
+        display.fogColor = [Color.FromBytes(205, 228, 248), Color.FromBytes(250, 210, 180), Color.FromBytes(60, 70, 110), Color.FromBytes(200, 215, 235)];
+        display.lightColor = [Color.FromBytes(255, 244, 224), Color.FromBytes(255, 200, 160), Color.FromBytes(140, 150, 200), Color.FromBytes(235, 240, 255)];
         scene.Render.FogEnabled = true;
-        scene.Render.FogColor = gm.fogColor[0];
-        scene.Render.SkyHorizonColor = gm.fogColor[0];
+        scene.Render.FogColor = display.fogColor[0];
+        scene.Render.SkyHorizonColor = display.fogColor[0];
         scene.Render.FogStart = 80f;
         scene.Render.FogEnd = 420f;
     }

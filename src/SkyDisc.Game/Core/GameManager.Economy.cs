@@ -57,11 +57,11 @@ public sealed partial class GameManager
         if (userData.money < price)
         {
             AudioManager.Instance?.PlayNegativeSound();
-            Vibrator(50);
+            Vibrator(GameRates.BUZZ_MS);
             return;
         }
 
-        Money = userData.money - price;
+        Money = Economy.AddCoins(userData.money, -(long)price);
         levelup();
         UIManager.Instance?.upgradeScript?.SetUpgrades(panelIndex);
         AudioManager.Instance?.PlayUpgradeSound();

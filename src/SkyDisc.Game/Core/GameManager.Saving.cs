@@ -26,7 +26,26 @@ public sealed partial class GameManager
         }
 
         _savePending = true;
-        Scene.AtFrameEnd(_writePending ??= FlushSave);
+        Scene.AtFrameEnd(_writePending ??= WriteAtFrameEnd);
+    }
+
+    /// <summary>
+    /// Saves wait while the disc flies: a write in flight costs a frame its evenness, and what a flight changes
+    /// (pickups, mostly) is written when the throw ends, or at once if the game goes to the background or closes
+    /// (<see cref="FlushSave"/>). A crash in flight loses at most that flight's pickups.
+    /// </summary>
+    private bool SavesHeld => isGameStarted && !isGameEnded;
+
+    private void WriteAtFrameEnd()
+    {
+        if (_savePending && SavesHeld && Scene.InFrame)
+        {
+            // Asked again at the next frame's end, until the flight is over.
+            Scene.AtFrameEnd(_writePending!);
+            return;
+        }
+
+        FlushSave();
     }
 
     /// <summary>Writes a change still waiting for the frame end now; going to the background cannot wait.</summary>

@@ -30,8 +30,32 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     /// <summary>Tap boosts left in the current throw.</summary>
     public int tapToBoost => session.tapToBoost;
 
-    /// <summary>The frame-rate check is running.</summary>
-    public bool checkFPS;
+    /// <summary>The reset after each throw; the scene's composition adds it.</summary>
+    public ThrowReset? reset;
+
+    /// <summary>How the game is shown (resolution, frame-rate check, weather); the scene's composition adds it.</summary>
+    public DisplaySettings? display;
+
+    /// <summary>The frame-rate check is running (the display settings keep it).</summary>
+    public bool checkFPS
+    {
+        get => display?.checkFPS ?? false;
+        set
+        {
+            if (display is not null)
+            {
+                display.checkFPS = value;
+            }
+        }
+    }
+
+    public void TweeningColor(int beforeValue, int value) => display?.TweeningColor(beforeValue, value);
+
+    public void ChangeResolution50() => display?.ChangeResolution50();
+
+    public void ChangeResolution75() => display?.ChangeResolution75();
+
+    public void ChangeResolution100() => display?.ChangeResolution100();
     public bool isBoost;
     public bool isControl;
 
@@ -144,14 +168,10 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
         }
     }
 
-    /// <summary>Gems; reading or writing shows them on the HUD's gem label and the shop's coin label, writing saves.</summary>
+    /// <summary>Gems; writing shows them on the HUD's gem label and the shop's coin label, and saves.</summary>
     public int Gem
     {
-        get
-        {
-            ShowGems(userData.gem);
-            return userData.gem;
-        }
+        get => userData.gem;
         set
         {
             userData.gem = value;

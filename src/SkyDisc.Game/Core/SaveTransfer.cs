@@ -50,12 +50,21 @@ public static class SaveTransfer
             return $"{source} is not a usable save ({bad})";
         }
 
-        if (File.Exists(settingsPath))
+        if (DataFile.KindOf(settingsPath) is DataFileKind.Regular or DataFileKind.Special)
         {
             keptAs = FreeName(settingsPath + ".before-import-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
             try
             {
-                DurableFile.Write(keptAs, File.ReadAllBytes(settingsPath));
+                // A save that reads is copied, so a failed import leaves it in place; anything else there (a pipe,
+                // a device, a file past the limit) is moved aside whole, never opened.
+                if (DataFile.TryRead(settingsPath, SettingsFile.MAX_BYTES, out var current, out _) == ReadResult.Ok)
+                {
+                    DurableFile.Write(keptAs, current);
+                }
+                else
+                {
+                    File.Move(settingsPath, keptAs);
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

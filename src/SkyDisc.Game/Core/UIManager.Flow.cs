@@ -35,7 +35,7 @@ public sealed partial class UIManager
             case STATES.LEAVE:
                 StartRoutine(StateUpdate_(STATES.MAIN));
                 AudioManager.Instance?.PlayNegativeSound();
-                gm?.Vibrator(50);
+                gm?.Vibrator(GameRates.BUZZ_MS);
                 break;
             case STATES.MAIN when gm is not null:
                 if (gm.isGameStarted && !gm.isGameThrowing)
@@ -55,7 +55,7 @@ public sealed partial class UIManager
                 {
                     StartRoutine(StateUpdate_(STATES.LEAVE));
                     AudioManager.Instance?.PlayPositiveSound();
-                    gm.Vibrator(50);
+                    gm.Vibrator(GameRates.BUZZ_MS);
                 }
 
                 break;
@@ -157,7 +157,7 @@ public sealed partial class UIManager
 
         loadingUI?.SetActive(false);
         gm.checkFPS = true;
-        SkyClear();
+        GameManager.Instance?.display?.SkyClear();
     }
 
     private IEnumerator Load(string name, bool active, Action<SceneObject?> store) =>
@@ -274,13 +274,5 @@ public sealed partial class UIManager
         igui?.dimmerHighlight?.SetActive(false);
         boostMidAir?.SetActive(false);
         tutorialUI?.SetActive(true);
-    }
-
-    private static void SkyClear()
-    {
-        if (GameManager.Instance?.camC is { } camera)
-        {
-            camera.ClearMode = Platform.Rendering.CameraClearMode.Sky;
-        }
     }
 }

@@ -82,7 +82,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
         }
 
         pauseUI?.SetActive(isPause);
-        GameManager.Instance?.Vibrator(50);
+        GameManager.Instance?.Vibrator(GameRates.BUZZ_MS);
         if (isPause)
         {
             AudioManager.Instance?.PlayPositiveSound();

@@ -19,6 +19,12 @@ public sealed class UserData
     /// </summary>
     public const string UNREADABLE_KEY = "_data.unreadable";
 
+    /// <summary>What the player is told once when fields of the loaded record had to be reset or clamped.</summary>
+    public const string FIXED_NOTICE = "Some of your saved progress was out of range and was corrected; the rest is kept.";
+
+    /// <summary>What the player is told once when the record could not be read at all.</summary>
+    public const string UNREADABLE_NOTICE = "Your saved progress could not be read; it is kept aside and a new game starts.";
+
     /// <summary>Best distance in whole metres; 0 means none yet.</summary>
     public int bestDistance;
     public int levelPlayer = 1;
@@ -54,21 +60,24 @@ public sealed class UserData
             return new UserData();
         }
 
-        var record = SavedRecord.Parse(text, out var problem);
+        var record = SavedRecord.Parse(text, out var problem, out var readFixes);
         if (record is null)
         {
             // A bad record is set aside rather than lost; "_data" itself stays as it is until the next save.
             var key = KeepUnreadable(store, text);
             KZL.LogError("Saved progress could not be read (" + problem + "); starting with a new record. "
                 + "The unreadable text is kept under \"" + key + "\".");
+            store.Notify(UNREADABLE_NOTICE);
             store.Flush();
             return new UserData { replacesUnreadable = true };
         }
 
-        var fixes = SavedRecord.Normalize(record);
+        var rangeFixes = SavedRecord.Normalize(record);
+        var fixes = readFixes.Length == 0 ? rangeFixes : rangeFixes.Length == 0 ? readFixes : readFixes + ", " + rangeFixes;
         if (fixes.Length > 0)
         {
             KZL.LogError("Saved progress held values no play can reach; brought into range: " + fixes + ".");
+            store.Notify(FIXED_NOTICE);
         }
 
         record.options ??= new PlayerOptions();
@@ -203,18 +212,8 @@ public sealed class UserData
         w.WriteEndObject();
     }
 
-    // The records' options write a float that is not a number as its name in quotes.
-    private static void WriteFloat(Utf8JsonWriter w, string name, float value)
-    {
-        if (float.IsFinite(value))
-        {
-            w.WriteNumber(name, value);
-        }
-        else
-        {
-            w.WriteString(name, float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
-        }
-    }
+    // A float that is not finite has no place in a save (a load would refuse it): it is stored as its new-record 0.
+    private static void WriteFloat(Utf8JsonWriter w, string name, float value) => w.WriteNumber(name, float.IsFinite(value) ? value : 0f);
 
     private ArrayBufferWriter<byte>? json;
     private Utf8JsonWriter? jsonWriter;

@@ -22,8 +22,13 @@ public sealed partial class AudioManager
 
     protected override void OnStarted() => EnsureSources();
 
-    public void PlaySFX(int index, bool isOnce)
+    /// <summary>Plays effect clip <paramref name="index"/> (its place in "Sounds/SFX"); see <see cref="SoundCue"/>.</summary>
+    public void PlaySFX(int index, bool isOnce) => PlaySFX((SoundCue)index, isOnce);
+
+    /// <summary>Plays <paramref name="cue"/> once over whatever plays (<paramref name="isOnce"/>) or as the effect source's loop.</summary>
+    public void PlaySFX(SoundCue cue, bool isOnce)
     {
+        var index = (int)cue;
         if (sfxSource is null)
         {
             return;
@@ -58,8 +63,9 @@ public sealed partial class AudioManager
         sfxSource.Play();
     }
 
-    public void PlayLoop(int index)
+    public void PlayLoop(SoundCue cue)
     {
+        var index = (int)cue;
         if (loopSource is null || loopSource.IsPlaying || Clip(sfx, index) is not { } clip)
         {
             return;

@@ -10,70 +10,68 @@ public sealed partial class AudioManager : SingletonComponent<AudioManager>
     public const string SFX_PATH = "Sounds/SFX";
     public const string BGM_PATH = "Sounds/BGM";
 
-    public void PlayBounceSound() => PlaySFX(0, true);
+    public void PlayBounceSound() => PlaySFX(SoundCue.Bounce, true);
 
-    public void PlayBounceUpgradeSound() => PlaySFX(1, true);
+    public void PlayBounceUpgradeSound() => PlaySFX(SoundCue.BounceUpgrade, true);
 
-    public void PlayNegativeSound() => PlaySFX(2, true);
+    public void PlayNegativeSound() => PlaySFX(SoundCue.Negative, true);
 
-    public void PlayPositiveSound() => PlaySFX(3, true);
+    public void PlayPositiveSound() => PlaySFX(SoundCue.Positive, true);
 
-    public void PlayUpgradeSound() => PlaySFX(4, true);
+    public void PlayUpgradeSound() => PlaySFX(SoundCue.Upgrade, true);
 
-    public void PlayChargeSound() => PlaySFX(5, true);
+    public void PlayChargeSound() => PlaySFX(SoundCue.Charge, true);
 
-    public void PlayCheerSound() => PlaySFX(6, true);
+    public void PlayGetCoinSound() => PlaySFX(SoundCue.Coin, true);
 
-    public void PlayGetCoinSound() => PlaySFX(7, true);
+    public void PlayDingSound() => PlaySFX(SoundCue.Ding, true);
 
-    public void PlayDingSound() => PlaySFX(8, true);
+    public void PlayExplodeSound() => PlaySFX(SoundCue.Explode, true);
 
-    public void PlayExplodeSound() => PlaySFX(9, true);
+    public void PlayLevelupSound() => PlaySFX(SoundCue.LevelUp, true);
 
-    public void PlayLevelupSound() => PlaySFX(10, true);
+    public void PlayMoneyMultiplyUpgradeSound() => PlaySFX(SoundCue.MoneyUpgrade, true);
 
-    public void PlayMoneyMultiplyUpgradeSound() => PlaySFX(11, true);
+    public void PlayPerfectSound() => PlaySFX(SoundCue.Perfect, true);
 
-    public void PlayPerfectSound() => PlaySFX(12, true);
-
-    /// <summary>Clip 13, 0.3 s of game time from now.</summary>
+    /// <summary>The power upgrade's clip, 0.3 s of game time from now.</summary>
     public void PlayPowerUpgradeSound() => StartRoutine(PlayPowerUpgrade());
 
-    public void PlayResultSound() => PlaySFX(14, true);
+    public void PlayResultSound() => PlaySFX(SoundCue.Result, true);
 
-    public void PlayThrowSound() => PlaySFX(15, true);
+    public void PlayThrowSound() => PlaySFX(SoundCue.Throw, true);
 
     /// <summary>The perfect throw plays cheer and perfect together; any other throw the plain throw clip.</summary>
     public void PlayThrowSound(bool isPerfect)
     {
         if (isPerfect)
         {
-            PlaySFX(6, true);
-            PlaySFX(12, true);
+            PlaySFX(SoundCue.Cheer, true);
+            PlaySFX(SoundCue.Perfect, true);
         }
         else
         {
-            PlaySFX(15, true);
+            PlaySFX(SoundCue.Throw, true);
         }
     }
 
-    public void PlayWohooSound() => PlaySFX(16, true);
+    public void PlayWohooSound() => PlaySFX(SoundCue.Wohoo, true);
 
     /// <summary>The spin's second stage: loops on the effect source until it is stopped or replaced.</summary>
-    public void PlayFastWhoosh() => PlaySFX(17, false);
+    public void PlayFastWhoosh() => PlaySFX(SoundCue.FastWhoosh, false);
 
-    public void PlaySlowWhoosh() => PlaySFX(18, true);
+    public void PlaySlowWhoosh() => PlaySFX(SoundCue.SlowWhoosh, true);
 
     /// <summary>The skid loop; already playing means it carries on.</summary>
-    public void PlayDragSound() => PlayLoop(19);
+    public void PlayDragSound() => PlayLoop(SoundCue.Drag);
 
-    public void PlayDropSound() => PlaySFX(20, true);
+    public void PlayDropSound() => PlaySFX(SoundCue.Drop, true);
 
-    public void PlayImpactSound() => PlaySFX(21, true);
+    public void PlayImpactSound() => PlaySFX(SoundCue.Impact, true);
 
-    public void PlayBoostSound() => PlaySFX(22, true);
+    public void PlayBoostSound() => PlaySFX(SoundCue.Boost, true);
 
-    public void PlayExplosionSound() => PlaySFX(23, true);
+    public void PlayExplosionSound() => PlaySFX(SoundCue.Explosion, true);
 
     /// <summary>Silent: the music starts once the clips are loaded (<see cref="musicOnStart"/>).</summary>
     public void PlayMainSound()
@@ -83,6 +81,6 @@ public sealed partial class AudioManager : SingletonComponent<AudioManager>
     private IEnumerator PlayPowerUpgrade()
     {
         yield return new WaitSeconds(0.3f);
-        PlaySFX(13, true);
+        PlaySFX(SoundCue.PowerUpgrade, true);
     }
 }

@@ -228,7 +228,7 @@ public partial class Ball : Component
         ParticleManager.Instance?.PlayBounce(Transform.Position);
         HideTrails();
         touchGround = true;
-        AudioManager.Instance?.PlaySFX(0, true);
+        AudioManager.Instance?.PlaySFX(SoundCue.Bounce, true);
         GameManager.Instance?.Vibrator(100);
     }
 
@@ -239,7 +239,7 @@ public partial class Ball : Component
             return;
         }
 
-        GameManager.Instance?.Vibrator(50);
+        GameManager.Instance?.Vibrator(GameRates.BUZZ_MS);
         if (cloudParticle is not null)
         {
             cloudParticle.SetActive(true);

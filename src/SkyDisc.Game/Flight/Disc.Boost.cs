@@ -60,7 +60,7 @@ public sealed partial class Disc
         var (twinChange, discChange) = FlightRules.BoostChange(d, gm.boost, power);
         Twin?.AddForce(twinChange, ForceMode.VelocityChange);
         rb?.AddForce(discChange, ForceMode.VelocityChange);
-        gm.Vibrator(50);
+        gm.Vibrator(GameRates.BUZZ_MS);
     }
 
     /// <summary>Queues the boost tutorial's boost: power 1, along the heading, run once the disc has left the hand.</summary>

@@ -27,7 +27,7 @@ public sealed partial class Disc
         }
 
         isDuplicate = false;
-        gm.Vibrator(50);
+        gm.Vibrator(GameRates.BUZZ_MS);
         ResourceManager.Instance?.StartParticle("Hit", Transform.Position);
         hit = true;
         KZL.LogWarning("HITBOST");
@@ -81,7 +81,7 @@ public sealed partial class Disc
 
     private void FirstSkid(GameManager gm)
     {
-        gm.Vibrator(50);
+        gm.Vibrator(GameRates.BUZZ_MS);
         Transform.Rotation = MathUtil.Euler(FlightRules.SkidEuler(Transform.Rotation));
         rb?.AddForce(FlightRules.SkidChange(Transform.Forward, Transform.Up, gm.drag), ForceMode.VelocityChange);
         dragSpark?.Play();

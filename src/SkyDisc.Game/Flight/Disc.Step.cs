@@ -77,7 +77,7 @@ public sealed partial class Disc
         rb!.Velocity = Vector3.Zero;
         var videoReady = !gm.session.bombAds && (gm.adsManager?.IsRewardedVideoReady() ?? false);
         gm.session.CameToRest(videoReady);
-        gm.Vibrator(50);
+        gm.Vibrator(GameRates.BUZZ_MS);
         AudioManager.Instance?.StopLoop();
         FreeButSideways();
         dragSpark?.Stop();

@@ -32,7 +32,7 @@ public sealed class Player : Component
     public void PlayBounce()
     {
         anim?.Play("Bounce");
-        AudioManager.Instance?.PlaySFX(1, true);
+        AudioManager.Instance?.PlaySFX(SoundCue.BounceUpgrade, true);
     }
 
     public void PlayStrong()
@@ -44,7 +44,7 @@ public sealed class Player : Component
     public void PlayMoney()
     {
         anim?.Play("Money");
-        AudioManager.Instance?.PlaySFX(11, true);
+        AudioManager.Instance?.PlaySFX(SoundCue.MoneyUpgrade, true);
     }
 
     public void StartParticle() => particle?.SetActive(true);
@@ -54,6 +54,6 @@ public sealed class Player : Component
     private static IEnumerator StrongCue()
     {
         yield return new WaitSeconds(0.3f);
-        AudioManager.Instance?.PlaySFX(13, true);
+        AudioManager.Instance?.PlaySFX(SoundCue.PowerUpgrade, true);
     }
 }

@@ -1,3 +1,4 @@
+using SkyDisc.Game.Feedback;
 using System.Numerics;
 
 namespace SkyDisc.Game.Pickups;
@@ -8,7 +9,7 @@ public static class BombRules
     public const float RAISE = 5f;
     public const float COLLIDER_OFF_SECONDS = 1f;
     public const float EFFECT_SECONDS = 0.8f;
-    public const int CUE = 23;
+    public const SoundCue CUE = SoundCue.Explosion;
     public const string EFFECT = "TallExplosionFire";
 
     /// <summary>Forward factor d and vertical speed e for a power level.</summary>

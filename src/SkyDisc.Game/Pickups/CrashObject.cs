@@ -26,7 +26,7 @@ public sealed class CrashObject : Component
             fracture.Break(other.Transform.Position);
         }
 
-        GameManager.Instance?.Vibrator(50);
+        GameManager.Instance?.Vibrator(GameRates.BUZZ_MS);
         ResourceManager.Instance?.StartParticle("Hit", Transform.Position);
     }
 }

@@ -1,3 +1,4 @@
+using SkyDisc.Game.Feedback;
 using SkyDisc.Platform.Tweening;
 
 namespace SkyDisc.Game.Pickups;
@@ -33,7 +34,7 @@ public static class PickupRules
     public const float SHRINK_TIME = 0.45f;
 
     /// <summary>The effect cue a pickup plays (the coin sound).</summary>
-    public const int PICKUP_CUE = 7;
+    public const SoundCue PICKUP_CUE = SoundCue.Coin;
 
     public const string COIN_EFFECT = "Get_collectibles";
 

@@ -13,9 +13,9 @@ internal static class PropPayout
         if (GameManager.Instance is { } gm)
         {
             var reward = PropRules.CoinReward(gm.drag);
-            gm.moneyHit += reward;
+            gm.moneyHit = Economy.AddCoins(gm.moneyHit, reward);
             gm.propsHit++;
-            gm.Money += reward;
+            gm.Money = Economy.AddCoins(gm.Money, reward);
             if (UIManager.Instance?.igui is { } hud)
             {
                 hud.CoinText(gm.Money);

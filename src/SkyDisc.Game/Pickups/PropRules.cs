@@ -1,3 +1,4 @@
+using SkyDisc.Game.Feedback;
 using System.Numerics;
 using SkyDisc.Platform.Diagnostics;
 
@@ -28,7 +29,7 @@ public static class PropRules
     public const float CLOUD_LOW = -50f, CLOUD_HIGH = 30f;
 
     /// <summary>Cues of a broken prop and of a crashed one.</summary>
-    public const int EXPLODE_CUE = 9, COIN_CUE = 7, CRASH_CUE = 20;
+    public const SoundCue EXPLODE_CUE = SoundCue.Explode, COIN_CUE = SoundCue.Coin, CRASH_CUE = SoundCue.Drop;
 
     /// <summary>The puff a cloud leaves, and for how long.</summary>
     public const string CLOUD_EFFECT = "Cloud_VFX";
@@ -36,7 +37,8 @@ public static class PropRules
     public const float CLOUD_EFFECT_LIFE = 1f;
 
     /// <summary>What one prop pays: the money upgrade's value rounded to a whole number (halves to even), times 750.</summary>
-    public static int CoinReward(float drag) => (int)Math.Round(drag, MidpointRounding.ToEven) * COINS_PER_DRAG;
+    public static int CoinReward(float drag) =>
+        float.IsNaN(drag) ? 0 : Core.Economy.Saturate((long)Math.Clamp(Math.Round((double)drag, MidpointRounding.ToEven), 0d, int.MaxValue) * COINS_PER_DRAG);
 
     /// <summary>The push of a prop hit through an overlap.</summary>
     public static float OverlapStrength(float power) => power * TRIGGER_STRENGTH;

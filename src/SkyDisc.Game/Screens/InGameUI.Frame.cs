@@ -58,7 +58,7 @@ public sealed partial class InGameUI
         SDKController.Instance.HideCPVideo();
         gm.UpdateBestPosition();
         AudioManager.Instance?.PlayPositiveSound();
-        gm.Vibrator(50);
+        gm.Vibrator(GameRates.BUZZ_MS);
         pIG?.SceneObject.SetActive(true);
         Res?.zezuv?.UpdateSpinPower();
     }

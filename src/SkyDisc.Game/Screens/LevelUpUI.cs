@@ -21,7 +21,7 @@ public sealed class LevelUpUI : Component
     public void SetLevel()
     {
         AudioManager.Instance?.PlayLevelupSound();
-        GameManager.Instance?.Vibrator(50);
+        GameManager.Instance?.Vibrator(GameRates.BUZZ_MS);
         levelNumber.Show(level, GameManager.Instance?.LevelPlayer ?? 1);
     }
 

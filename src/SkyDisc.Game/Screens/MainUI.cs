@@ -121,7 +121,7 @@ public sealed class MainUI : Component
         UIManager.Instance?.SetAudio();
 
         // The sound switch plays no cue of its own: the music coming or going is the answer. It still buzzes.
-        gm.Vibrator(50);
+        gm.Vibrator(GameRates.BUZZ_MS);
     }
 
     private void VibrateToggle()

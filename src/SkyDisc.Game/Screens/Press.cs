@@ -9,12 +9,12 @@ public static class Press
     public static void Positive()
     {
         AudioManager.Instance?.PlayPositiveSound();
-        GameManager.Instance?.Vibrator(50);
+        GameManager.Instance?.Vibrator(GameRates.BUZZ_MS);
     }
 
     public static void Negative()
     {
         AudioManager.Instance?.PlayNegativeSound();
-        GameManager.Instance?.Vibrator(50);
+        GameManager.Instance?.Vibrator(GameRates.BUZZ_MS);
     }
 }

@@ -100,12 +100,6 @@ public sealed class ResultUI : Component
             : Comments[Scene.Random.Range(0, Comments.Length)];
     }
 
-    private void checkAdActive()
-    {
-        isAdsClicked = false;
-        ChooseOffer(enabling: false);
-    }
-
     private void ChooseOffer(bool enabling)
     {
         var r = Scene.Random.Range(0, 2);
@@ -252,7 +246,4 @@ public sealed class ResultUI : Component
             isTripleCoinAds = true;
         }
     }
-
-    /// <summary>Refreshes the offers (a control on the screen may call it).</summary>
-    public void RefreshOffers() => checkAdActive();
 }

@@ -148,7 +148,7 @@ public sealed class UISkin : Component
         {
             gm.cam?.ConfettiShowUp();
             skinList[skin].SetState(SkinList.STATEBUTTON.NOTEQUIPPED);
-            gm.Money -= price;
+            gm.Money = Economy.AddCoins(gm.Money, -(long)price);
             skinUnlocked[skin] = 1;
             ShowSkin(skin);
             EquipSkin(skin);

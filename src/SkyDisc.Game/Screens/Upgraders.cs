@@ -214,7 +214,7 @@ public sealed class Upgraders : Component
         buy(gm);
         if (gm.Money != coins || Price(gm, slot) != before)
         {
-            gm.Vibrator(50);
+            gm.Vibrator(GameRates.BUZZ_MS);
         }
     }
 
@@ -258,7 +258,7 @@ public sealed class Upgraders : Component
         levelup(gm);
         UIManager.Instance?.upgradeScript?.SetUpgrades(slot);
         AudioManager.Instance?.PlayUpgradeSound();
-        gm.Vibrator(50);
+        gm.Vibrator(GameRates.BUZZ_MS);
         AdButton(slot)?.SceneObject.SetActive(false);
         BuyButton(slot)?.SceneObject.SetActive(true);
         var lvl = LevelOf(gm, slot);

@@ -13,7 +13,6 @@ public sealed partial class AdsManager
         }
 
         var banner = network.CreateBanner(BANNER_ANDROID);
-        banner.Loaded += HandleOnBannerAdLoaded;
         banner.FailedToLoad += HandleOnAdFailedToLoad;
         banner.Opening += HandleOnAdOpened;
         banner.Closed += HandleOnAdClosed;
@@ -56,10 +55,6 @@ public sealed partial class AdsManager
         ad.FailedToShow += HandleRewardedOnAdFailedToShow;
         rewardedVideo = ad;
         ad.Load();
-    }
-
-    private void HandleOnBannerAdLoaded(object? sender, AdEventArgs e)
-    {
     }
 
     private void HandleOnAdFailedToLoad(object? sender, AdEventArgs e) =>

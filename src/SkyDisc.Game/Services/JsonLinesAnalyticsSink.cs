@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using SkyDisc.Platform.Storage;
 
 namespace SkyDisc.Game.Services;
 
@@ -96,7 +97,14 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 
                 if (_size < 0)
                 {
-                    _size = File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0;
+                    // Only ever appended to, never read: a pipe or a device in its place would hang the open.
+                    var kind = DataFile.KindOf(FilePath);
+                    if (kind is not (DataFileKind.Missing or DataFileKind.Regular))
+                    {
+                        throw new IOException($"{FilePath} is not a regular file");
+                    }
+
+                    _size = kind == DataFileKind.Regular ? new FileInfo(FilePath).Length : 0;
                 }
 
                 var bytes = Encoding.UTF8.GetByteCount(line);

@@ -96,13 +96,30 @@ public sealed partial class SDKController
 
     public void HideCPVideo() => FindPanel()?.Stop();
 
-    /// <summary>Reads the wrapped feed text; null when it is not a list of app records.</summary>
-    public static B_Apps? ReadList(string wrapped)
+    /// <summary>
+    /// Reads the wrapped feed text, each app's texts capped; null when it is not a list of app records or is
+    /// larger than the game keeps.
+    /// </summary>
+    public static B_Apps? ReadList(string wrapped) => ReadList(wrapped, out _);
+
+    /// <summary>As above; <paramref name="capped"/> tells whether any app's texts had to be cut.</summary>
+    public static B_Apps? ReadList(string wrapped, out bool capped)
     {
+        capped = false;
+        if (!FeedLimits.Fits(wrapped))
+        {
+            return null;
+        }
+
         var list = JsonRecords.FromJson<B_Apps>(wrapped);
         if (list?.apps is null || Array.IndexOf(list.apps, null) >= 0)
         {
             return null;
+        }
+
+        foreach (var app in list.apps)
+        {
+            capped |= FeedLimits.Cap(app);
         }
 
         return list;
@@ -140,7 +157,13 @@ public sealed partial class SDKController
         }
 
         var wrapped = "{\"apps\":" + body + "}";
-        var list = ReadList(wrapped);
+        if (!FeedLimits.Fits(wrapped))
+        {
+            KZL.LogWarning("Cross-promotion feed is larger than the " + FeedLimits.MAX_FEED_BYTES + " bytes kept; keeping the current list.");
+            yield break;
+        }
+
+        var list = ReadList(wrapped, out var capped);
         if (list is null)
         {
             KZL.LogWarning("Cross-promotion feed sent something that is not a list of apps; keeping the current list.");
@@ -150,7 +173,8 @@ public sealed partial class SDKController
         // Fetches may overlap: each success replaces the list and the cache, the last to finish winning.
         cpApps = list;
         isLoaded = true;
-        Scene.Settings.SetString(CP_KEY, wrapped);
+        // What is kept is what is shown: texts cut to their limits are stored cut.
+        Scene.Settings.SetString(CP_KEY, capped ? FeedLimits.Wrap(list) : wrapped);
         Scene.Settings.Flush();
     }
 }

@@ -55,7 +55,7 @@ public sealed partial class SDKController : Component
             gm.adsManager = adsManager;
         }
 
-        Scene.Time.TargetFrameRate = 30;
+        Scene.Time.TargetFrameRate = GameRates.FRAME_RATE;
         var appEvents = Analytics.AppEvents;
         if (appEvents.IsInitialized)
         {

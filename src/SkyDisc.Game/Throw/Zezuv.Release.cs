@@ -107,7 +107,7 @@ public sealed partial class Zezuv
         Scene.Time.TimeScale = THROW_SLOW_MOTION;
         AudioManager.Instance?.sfxSource?.Stop();
         AudioManager.Instance?.PlayThrowSound();
-        gm?.Vibrator(50);
+        gm?.Vibrator(GameRates.BUZZ_MS);
         zezuvAnim?.Play("Throw03");
         if (hud?.boostTimer is { } timer)
         {

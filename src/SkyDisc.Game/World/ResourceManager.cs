@@ -61,7 +61,7 @@ public sealed class ResourceManager : Component
 
     protected override void OnStarted()
     {
-        Scene.Time.TargetFrameRate = 30;
+        Scene.Time.TargetFrameRate = GameRates.FRAME_RATE;
         Scene.Screen.MultiTouchEnabled = false;
         Scene.Screen.NeverSleep = true;
         UIManager.Instance?.Init();

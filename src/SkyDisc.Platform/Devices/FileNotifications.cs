@@ -32,6 +32,15 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
 
     public string FilePath => _path;
 
+    /// <summary>The largest schedule read: three reminders take a few hundred bytes.</summary>
+    public const long MAX_BYTES = 256 * 1024;
+
+    /// <summary>What the player is told when the schedule file is there but cannot be read.</summary>
+    public const string UNREADABLE_NOTICE = "The reminder schedule could not be read; reminders start afresh.";
+
+    /// <summary>Set when the schedule file was there and could not be used; a line the player should see once.</summary>
+    public string? LoadProblem { get; private set; }
+
     /// <summary>Debug scale of every delay: a reminder asked for in h hours falls due in h × this hours.</summary>
     public double DelayScale { get; set; } = 1.0;
 
@@ -153,16 +162,10 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             var doc = new ScheduleFile { Channels = [.. Channels], Pending = [.. Pending] };
-            var tmp = _path + ".tmp";
-            using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write))
-            {
-                JsonSerializer.Serialize(f, doc, Options);
-                f.Flush(flushToDisk: true);
-            }
-
-            File.Move(tmp, _path, overwrite: true);
+            // A fresh temp file each time: a pipe left under the temp name would hang an open for writing.
+            Storage.DurableFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(doc, Options));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _log.Warning($"Could not save the notification schedule to {_path}: {e.Message}");
         }
@@ -170,22 +173,22 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
 
     private void Load()
     {
-        string text;
-        try
+        // A pipe or a device in its place is never opened, a file past the limit never read.
+        var found = Storage.DataFile.TryReadText(_path, MAX_BYTES, out var read, out var why);
+        if (found == Storage.ReadResult.Missing)
         {
-            if (!File.Exists(_path))
-            {
-                return;
-            }
-
-            text = File.ReadAllText(_path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A read error is not corruption: the file stays as it is and the game starts with no schedule.
-            _log.Warning($"Could not read the notification schedule {_path} ({e.Message}); starting with none.");
             return;
         }
+
+        if (found != Storage.ReadResult.Ok)
+        {
+            // A read error is not corruption: the file stays as it is and the game starts with no schedule.
+            _log.Warning($"Could not read the notification schedule {_path} ({why}); starting with none.");
+            LoadProblem = UNREADABLE_NOTICE;
+            return;
+        }
+
+        var text = read!;
 
         try
         {
@@ -198,6 +201,7 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
+            LoadProblem = UNREADABLE_NOTICE;
             var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
             try
             {

@@ -64,20 +64,15 @@ public sealed class TextRequest
     {
         try
         {
-            if (!File.Exists(path))
+            // Only a regular file is opened: a pipe in a table's place would hang the start, a device never end.
+            return Storage.DataFile.TryReadText(path, maxBytes, out var text, out var problem) switch
             {
-                return (null, "no file at " + path);
-            }
-
-            var length = new FileInfo(path).Length;
-            if (length > maxBytes)
-            {
-                return (null, $"{path} is {length} bytes, more than the {maxBytes} allowed");
-            }
-
-            return (File.ReadAllText(path), null);
+                Storage.ReadResult.Ok => (text, null),
+                Storage.ReadResult.Missing => (null, "no file at " + path),
+                _ => (null, $"{path} cannot be read: {problem}"),
+            };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
             return (null, e.Message);
         }

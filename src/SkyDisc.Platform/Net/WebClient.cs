@@ -17,7 +17,9 @@ public sealed class WebClient : IDisposable
         Timeout = timeout ?? TimeSpan.FromSeconds(10);
         MaxTextBytes = maxTextBytes;
         MaxFileBytes = maxFileBytes;
-        _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
+        // Redirects are followed here, not by the handler: only to the same server, so a feed cannot send the game
+        // to any other host or port.
+        _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
         {
             Timeout = Timeout,
             MaxResponseContentBufferSize = (int)Math.Clamp(maxTextBytes, 1, int.MaxValue),
@@ -102,7 +104,13 @@ public sealed class WebClient : IDisposable
 
         try
         {
-            using var response = await _http.GetAsync(uri).ConfigureAwait(false);
+            var (got, refused) = await GetFollowing(uri, HttpCompletionOption.ResponseContentRead, CancellationToken.None).ConfigureAwait(false);
+            if (refused is not null)
+            {
+                return WebResult.Fail(refused);
+            }
+
+            using var response = got!;
             if (!response.IsSuccessStatusCode)
             {
                 return WebResult.Fail($"HTTP {(int)response.StatusCode} from {uri.Authority}");
@@ -127,7 +135,13 @@ public sealed class WebClient : IDisposable
         try
         {
             using var cts = new CancellationTokenSource(Timeout);
-            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            var (got, refused) = await GetFollowing(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            if (refused is not null)
+            {
+                return WebResult.Fail(refused);
+            }
+
+            using var response = got!;
             if (!response.IsSuccessStatusCode)
             {
                 return WebResult.Fail($"HTTP {(int)response.StatusCode} from {uri.Authority}");
@@ -165,6 +179,41 @@ public sealed class WebClient : IDisposable
         {
             TryDelete(part);
             return WebResult.Fail(Describe(e, uri));
+        }
+    }
+
+    /// <summary>Redirects followed at most this many times.</summary>
+    public const int MAX_REDIRECTS = 3;
+
+    /// <summary>
+    /// GETs <paramref name="uri"/>, following redirects that stay on the same scheme, host and port; a redirect
+    /// anywhere else, or too many, is refused with the reason.
+    /// </summary>
+    private async Task<(HttpResponseMessage? Response, string? Refused)> GetFollowing(Uri uri, HttpCompletionOption completion, CancellationToken ct)
+    {
+        var current = uri;
+        for (var hop = 0; ; hop++)
+        {
+            var response = await _http.GetAsync(current, completion, ct).ConfigureAwait(false);
+            var code = (int)response.StatusCode;
+            if (code is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
+            {
+                return (response, null);
+            }
+
+            response.Dispose();
+            var next = location.IsAbsoluteUri ? location : new Uri(current, location);
+            if (next.Scheme != uri.Scheme || !string.Equals(next.Host, uri.Host, StringComparison.OrdinalIgnoreCase) || next.Port != uri.Port)
+            {
+                return (null, $"{uri.Authority} redirected to another server ({next.Scheme}://{next.Authority}); not followed");
+            }
+
+            if (hop >= MAX_REDIRECTS)
+            {
+                return (null, $"{uri.Authority} redirected more than {MAX_REDIRECTS} times");
+            }
+
+            current = next;
         }
     }
 

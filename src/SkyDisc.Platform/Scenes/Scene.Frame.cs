@@ -111,7 +111,16 @@ public sealed partial class Scene
         if (_frameEndQueue.Count > 0)
         {
             Probe?.Enter(FrameWork.FrameEnd, null);
-            RunFrameEndWork();
+            _endingFrame = true;
+            try
+            {
+                RunFrameEndWork();
+            }
+            finally
+            {
+                _endingFrame = false;
+            }
+
             Probe?.Exit();
         }
     }
@@ -119,11 +128,12 @@ public sealed partial class Scene
     /// <summary>
     /// Runs <paramref name="work"/> once at the end of this frame, after every callback, routine and destroy, so
     /// that many requests in one frame can share one piece of work. Outside a frame (start-up, host calls between
-    /// frames) there is no frame end to wait for, and it runs at once.
+    /// frames) there is no frame end to wait for, and it runs at once. Work asked for by the frame-end work
+    /// itself waits for the next frame's end.
     /// </summary>
     public void AtFrameEnd(Action work)
     {
-        if (!_inTick)
+        if (!InFrame)
         {
             RunWork(work);
             return;
@@ -131,6 +141,9 @@ public sealed partial class Scene
 
         _frameEndQueue.Add(work);
     }
+
+    /// <summary>True while a frame runs (its end too): work queued with <see cref="AtFrameEnd"/> now waits for a frame's end.</summary>
+    public bool InFrame => _inTick || _endingFrame;
 
     /// <summary>Runs the work queued for the end of the frame now; hosts call it before they close.</summary>
     public void RunFrameEndWork()

@@ -39,6 +39,7 @@ public sealed partial class Scene
     private readonly List<Action> _frameEndBatch = new();
     private int _nextOrder;
     private bool _inTick;
+    private bool _endingFrame;
     private bool _listsDirty;
     private double _physicsAccumulator;
 

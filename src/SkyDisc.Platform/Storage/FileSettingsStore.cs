@@ -21,6 +21,16 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private string? _blocked;
     private string? _blockedDetail;
     private string? _backupProblem;
+    private bool _snapshotProblem;
+
+    /// <summary>Told once when the copy of the previous save cannot be written.</summary>
+    public const string BACKUP_NOTICE = "The backup copy of your save could not be written; your progress is still saved.";
+
+    /// <summary>Told once when an earlier point of play cannot be kept.</summary>
+    public const string SNAPSHOT_NOTICE = "An earlier copy of your save could not be kept; your progress is still saved.";
+
+    /// <summary>Told once when values in the file were put back in range or left out.</summary>
+    public const string FIXED_NOTICE = "Some saved settings were damaged and were reset; the rest of your save is kept.";
 
     public FileSettingsStore(string path, LogSink log)
     {
@@ -57,8 +67,23 @@ public sealed class FileSettingsStore : MemorySettingsStore
             return Fail(_blocked, _blockedDetail!);
         }
 
-        RefreshAll();
-        var bytes = SettingsFile.Serialize(Values);
+        byte[] bytes;
+        try
+        {
+            RefreshAll();
+            bytes = SettingsFile.Serialize(Values);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            return Fail("the settings could not be put into words; trying again at the next save", $"{FilePath} could not be written: {e.Message}");
+        }
+
+        if (bytes.Length > SettingsFile.MAX_BYTES)
+        {
+            // A file the next start would refuse to read is worse than no new save.
+            return Fail("the save has grown too large to write", $"{FilePath} would be {bytes.Length} bytes, more than the {SettingsFile.MAX_BYTES} a start reads");
+        }
+
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
@@ -80,10 +105,16 @@ public sealed class FileSettingsStore : MemorySettingsStore
         try
         {
             _history.Offer(bytes, DateTime.UtcNow);
+            _snapshotProblem = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"A snapshot of the save could not be kept: {e.Message}");
+            if (!_snapshotProblem)
+            {
+                _snapshotProblem = true;
+                _log.Warning($"A snapshot of the save could not be kept: {e.Message}");
+                Notify(SNAPSHOT_NOTICE);
+            }
         }
 
         return true;
@@ -107,6 +138,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
             if (_backupProblem is null)
             {
                 _log.Warning($"The backup {BackupPath} could not be written ({e.Message}); saving without it.");
+                Notify(BACKUP_NOTICE);
             }
 
             _backupProblem = e.Message;
@@ -152,12 +184,20 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     private void Load()
     {
-        var main = SettingsFile.TryRead(FilePath, out var values, out var bytes, out var problem);
+        var main = SettingsFile.TryRead(FilePath, out var values, out var bytes, out var problem, out var fixes);
         switch (main)
         {
             case ReadResult.Ok:
                 Replace(values);
                 _onDisk = bytes;
+                if (fixes.Length > 0)
+                {
+                    // The file as it was stays the backup at the next save; the repaired values replace it.
+                    _log.Warning($"Settings file {FilePath} held values no setting can have ({fixes}); they were reset.");
+                    Notify(FIXED_NOTICE);
+                    Dirty = true;
+                }
+
                 return;
             case ReadResult.Missing:
                 if (SettingsFile.TryRead(BackupPath, out var fromBackup, out _, out _) == ReadResult.Ok)

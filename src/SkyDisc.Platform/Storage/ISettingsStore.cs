@@ -29,4 +29,15 @@ public interface ISettingsStore
 
     /// <summary>Why the last write failed, in words a player can act on; null while saving works.</summary>
     string? SaveProblem => null;
+
+    /// <summary>
+    /// The next thing about the saved files the player should be told once (a value put back in range, a copy
+    /// that could not be kept), in a player's words; null when there is nothing new.
+    /// </summary>
+    string? TakeNotice() => null;
+
+    /// <summary>Queues <paramref name="text"/> to be told to the player once; the same text waiting already is not queued twice.</summary>
+    void Notify(string text)
+    {
+    }
 }

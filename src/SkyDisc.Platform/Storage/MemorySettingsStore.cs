@@ -61,7 +61,33 @@ public class MemorySettingsStore : ISettingsStore
 
     public void SetInt(string key, int value) => Put(key, new SettingValue { i = value });
 
-    public void SetFloat(string key, float value) => Put(key, new SettingValue { f = value });
+    /// <summary>Stores a finite <paramref name="value"/>; one that is not finite has no stored form and leaves the key as it was.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsFinite(value))
+        {
+            Put(key, new SettingValue { f = value });
+        }
+    }
+
+    public string? TakeNotice()
+    {
+        lock (_notices)
+        {
+            return _notices.Count > 0 ? _notices.Dequeue() : null;
+        }
+    }
+
+    public void Notify(string text)
+    {
+        lock (_notices)
+        {
+            if (!_notices.Contains(text))
+            {
+                _notices.Enqueue(text);
+            }
+        }
+    }
 
     public void DeleteKey(string key)
     {
@@ -128,6 +154,7 @@ public class MemorySettingsStore : ISettingsStore
     }
 
     private readonly Dictionary<string, Utf8Text> _texts = new(StringComparer.Ordinal);
+    private readonly Queue<string> _notices = new();
 
     private sealed class Utf8Text
     {

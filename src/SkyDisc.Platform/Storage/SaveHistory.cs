@@ -21,7 +21,11 @@ public sealed class SaveHistory
 
     public string SlotPath(int n) => _path + ".save" + n.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Keeps <paramref name="bytes"/> (a save just written) as the newest snapshot when one is due; returns whether it did.</summary>
+    /// <summary>
+    /// Keeps <paramref name="bytes"/> (a save just written) as the newest snapshot when one is due; returns whether
+    /// it did. The new snapshot is written in full before the ring moves, so a write that fails deletes nothing;
+    /// throws IOException or UnauthorizedAccessException then, and the next try waits for the next interval.
+    /// </summary>
     public bool Offer(ReadOnlySpan<byte> bytes, DateTime utcNow)
     {
         if (utcNow - _lastSnapshotUtc < Interval)
@@ -29,6 +33,19 @@ public sealed class SaveHistory
             return false;
         }
 
+        // Whatever happens below, a broken slot is not tried again at every save.
+        _lastSnapshotUtc = utcNow;
+        for (var n = 1; n <= COUNT; n++)
+        {
+            if (DataFile.KindOf(SlotPath(n)) is not (DataFileKind.Missing or DataFileKind.Regular))
+            {
+                throw new IOException($"{SlotPath(n)} is not a file, so the snapshots are not moved");
+            }
+        }
+
+        // Not synced: a snapshot is a convenience, and the save it copies has just been synced.
+        var fresh = _path + ".save-new";
+        DurableFile.Write(fresh, bytes, sync: false);
         for (var n = COUNT - 1; n >= 1; n--)
         {
             var from = SlotPath(n);
@@ -38,9 +55,7 @@ public sealed class SaveHistory
             }
         }
 
-        // Not synced: a snapshot is a convenience, and the save it copies has just been synced.
-        DurableFile.Write(SlotPath(1), bytes, sync: false);
-        _lastSnapshotUtc = utcNow;
+        File.Move(fresh, SlotPath(1), overwrite: true);
         return true;
     }
 }

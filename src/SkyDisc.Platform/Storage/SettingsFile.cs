@@ -1,96 +1,203 @@
+using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace SkyDisc.Platform.Storage;
 
-/// <summary>The stored form of a settings store: one JSON object of key to value. Reading forgives what hand edits leave.</summary>
+/// <summary>
+/// The stored form of a settings store: one JSON object of key to value. Reading forgives what hand edits leave,
+/// and one bad value costs only that value: a number past the range of whole numbers is clamped, a float that is
+/// not finite, or a value of no kind, is left out (its key reads as the default) and named in the fixes.
+/// </summary>
 public static class SettingsFile
 {
-    private static readonly JsonSerializerOptions WriteOptions = new()
-    {
-        IncludeFields = true,
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
+    /// <summary>The largest settings file read or written; a bigger one is not the game's.</summary>
+    public const long MAX_BYTES = 1 << 20;
 
     // A byte-order mark, comments and a trailing comma are what an editor or a careful player leaves behind.
-    private static readonly JsonSerializerOptions ReadOptions = new()
+    private static readonly JsonDocumentOptions ReadOptions = new()
     {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
+        CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
 
-    public static byte[] Serialize(Dictionary<string, SettingValue> values) => JsonSerializer.SerializeToUtf8Bytes(values, WriteOptions);
-
-    /// <summary>Reads <paramref name="path"/>; on anything but Ok the values are empty and <paramref name="problem"/> says why.</summary>
-    public static ReadResult TryRead(string path, out Dictionary<string, SettingValue> values, out byte[]? bytes, out string problem)
+    /// <summary>
+    /// The values as stored text. Never throws for a value: a float that is not finite has no JSON form and is
+    /// left out (the store never holds one).
+    /// </summary>
+    public static byte[] Serialize(Dictionary<string, SettingValue> values)
     {
-        values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-        bytes = null;
-        problem = string.Empty;
-        if (!File.Exists(path))
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, SkipValidation = false }))
         {
-            if (Directory.Exists(path))
+            w.WriteStartObject();
+            foreach (var (key, v) in values)
             {
-                problem = "a folder has its name";
-                return ReadResult.Unreadable;
+                if (v.s is { } s)
+                {
+                    w.WriteStartObject(key);
+                    w.WriteString("s", s);
+                }
+                else if (v.i is { } i)
+                {
+                    w.WriteStartObject(key);
+                    w.WriteNumber("i", i);
+                }
+                else if (v.f is { } f && float.IsFinite(f))
+                {
+                    w.WriteStartObject(key);
+                    w.WriteNumber("f", f);
+                }
+                else
+                {
+                    continue;
+                }
+
+                w.WriteEndObject();
             }
 
-            return ReadResult.Missing;
+            w.WriteEndObject();
         }
 
-        try
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Reads <paramref name="path"/>; on anything but Ok the values are empty and <paramref name="problem"/> says why.</summary>
+    public static ReadResult TryRead(string path, out Dictionary<string, SettingValue> values, out byte[]? bytes, out string problem) =>
+        TryRead(path, out values, out bytes, out problem, out _);
+
+    /// <summary>As above; <paramref name="fixes"/> names the values that were clamped or left out (empty: none).</summary>
+    public static ReadResult TryRead(string path, out Dictionary<string, SettingValue> values, out byte[]? bytes, out string problem, out string fixes)
+    {
+        values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        fixes = string.Empty;
+        var found = DataFile.TryRead(path, MAX_BYTES, out bytes, out problem);
+        if (found != ReadResult.Ok)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return ReadResult.Unreadable;
+            return found;
         }
 
-        return Parse(bytes, values, out problem) ? ReadResult.Ok : ReadResult.Corrupt;
+        return Parse(bytes, values, out problem, out fixes) ? ReadResult.Ok : ReadResult.Corrupt;
     }
 
     /// <summary>Parses stored bytes into <paramref name="values"/>; false with the reason when they are not a settings file.</summary>
-    public static bool Parse(ReadOnlySpan<byte> bytes, Dictionary<string, SettingValue> values, out string problem)
+    public static bool Parse(ReadOnlySpan<byte> bytes, Dictionary<string, SettingValue> values, out string problem) =>
+        Parse(bytes, values, out problem, out _);
+
+    /// <summary>
+    /// As above, keeping every good value when some are bad (<paramref name="fixes"/> names those); false only when
+    /// the text is not a JSON object, or has entries and not one of them is a setting.
+    /// </summary>
+    public static bool Parse(ReadOnlySpan<byte> bytes, Dictionary<string, SettingValue> values, out string problem, out string fixes)
     {
+        fixes = string.Empty;
         if (bytes.StartsWith("\uFEFF"u8))
         {
             bytes = bytes[3..];
         }
 
-        Dictionary<string, SettingValue>? read;
+        JsonDocument doc;
         try
         {
-            read = JsonSerializer.Deserialize<Dictionary<string, SettingValue>>(bytes, ReadOptions);
+            doc = JsonDocument.Parse(bytes.ToArray(), ReadOptions);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             problem = "malformed JSON: " + e.Message;
             return false;
         }
 
-        if (read is null)
+        using (doc)
         {
-            problem = "not a JSON object";
-            return false;
-        }
-
-        foreach (var (k, v) in read)
-        {
-            if (v is null || (v.s is null && v.i is null && v.f is null))
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                problem = $"the value of \"{k}\" holds nothing";
-                values.Clear();
+                problem = "not a JSON object";
                 return false;
             }
 
-            values[k] = v;
+            var bad = new List<string>();
+            var entries = 0;
+            foreach (var entry in doc.RootElement.EnumerateObject())
+            {
+                entries++;
+                if (Read(entry.Value, out var fix) is { } v)
+                {
+                    values[entry.Name] = v;
+                }
+
+                if (fix is not null)
+                {
+                    bad.Add($"\"{entry.Name}\" {fix}");
+                }
+            }
+
+            if (entries > 0 && values.Count == 0)
+            {
+                problem = "none of its entries is a setting (" + bad[0] + ")";
+                return false;
+            }
+
+            problem = string.Empty;
+            fixes = string.Join(", ", bad);
+            return true;
+        }
+    }
+
+    /// <summary>One stored value, or null when it holds nothing usable; <paramref name="fix"/> says what was wrong.</summary>
+    private static SettingValue? Read(JsonElement e, out string? fix)
+    {
+        fix = null;
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            fix = "holds no value";
+            return null;
         }
 
-        problem = string.Empty;
-        return true;
+        foreach (var member in e.EnumerateObject())
+        {
+            var v = member.Value;
+            switch (member.Name)
+            {
+                case "s" when v.ValueKind == JsonValueKind.String:
+                    return new SettingValue { s = v.GetString() };
+                case "i" when v.ValueKind == JsonValueKind.Number:
+                    var i = WholeNumber(v, out var clamped);
+                    if (clamped)
+                    {
+                        fix = "was out of range and is " + i.ToString(CultureInfo.InvariantCulture);
+                    }
+
+                    return new SettingValue { i = i };
+                case "f" when v.ValueKind == JsonValueKind.Number:
+                    if (v.TryGetDouble(out var d) && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue)
+                    {
+                        return new SettingValue { f = (float)d };
+                    }
+
+                    fix = "is not a finite number";
+                    return null;
+            }
+        }
+
+        fix ??= "holds no value";
+        return null;
+    }
+
+    /// <summary>The number as a whole number, clamped to the range of one, rounded when it has a fraction.</summary>
+    private static int WholeNumber(JsonElement v, out bool clamped)
+    {
+        clamped = false;
+        if (v.TryGetInt32(out var i))
+        {
+            return i;
+        }
+
+        clamped = true;
+        if (v.TryGetDouble(out var d) && double.IsFinite(d))
+        {
+            return (int)Math.Clamp(Math.Round(d), int.MinValue, int.MaxValue);
+        }
+
+        return v.GetRawText().StartsWith('-') ? int.MinValue : int.MaxValue;
     }
 }

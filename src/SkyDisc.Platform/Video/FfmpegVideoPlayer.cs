@@ -89,7 +89,9 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer
         }
 
         _file = CachePath(uri!);
-        if (File.Exists(_file))
+        // Only a regular file within the download limit is a cached clip: a pipe in its place would stall the
+        // decoder for ever, a device would never end. Anything else is fetched again and replaced.
+        if (Storage.DataFile.KindOf(_file) == Storage.DataFileKind.Regular && new FileInfo(_file).Length <= _web.MaxFileBytes)
         {
             StartDecoder();
         }

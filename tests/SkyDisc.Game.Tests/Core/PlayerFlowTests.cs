@@ -207,7 +207,7 @@ public class PlayerFlowTests
     }
 
     [Fact]
-    public void Gems_show_on_the_hud_and_the_shop_label_when_read_or_written_and_writing_saves()
+    public void Gems_show_on_the_hud_and_the_shop_label_when_written_and_writing_saves_while_reading_shows_nothing()
     {
         var store = new Platform.Storage.MemorySettingsStore();
         var kit = GameKit.BootToMain(store);
@@ -220,11 +220,11 @@ public class PlayerFlowTests
         Assert.Equal(("7", "7"), (hudGems.Text, shopLabel.Text));
         Assert.Equal(7, UserData.Load(store).gem);
 
-        // The shop puts its coins back on its next refresh, even though the coins did not change.
+        // The shop puts its coins back on its next refresh; a read of the gems is only a read.
         kit.Ui.skinScript.RefreshCanBuy();
         Assert.Equal("1000", shopLabel.Text);
-        _ = gm.Gem;
-        Assert.Equal("7", shopLabel.Text);
+        Assert.Equal(7, gm.Gem);
+        Assert.Equal("1000", shopLabel.Text);
     }
 
     [Fact]
@@ -241,7 +241,7 @@ public class PlayerFlowTests
             kit.ContinueFromResult();
             kit.RunSeconds(0.1f).RunUntil(() => gm.isDone, "reset " + (i + 1), 3f);
             steps.Add(disc.cW);
-            Assert.Equal(gm.fogColor[0], kit.Scene.Render.FogColor);
+            Assert.Equal(gm.display!.fogColor[0], kit.Scene.Render.FogColor);
         }
 
         Assert.Equal([0, 1, 1, 2, 2, 0], steps);

@@ -105,8 +105,10 @@ public sealed class SavePathTests
         Assert.Equal(JsonRecords.ToJson(kit.Game.userData), store.GetString(UserData.KEY));
     }
 
-    [Fact]
-    public void A_coin_taken_in_flight_is_saved_after_the_physics_step_not_inside_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_coin_taken_in_flight_is_written_when_the_throw_ends_or_the_game_goes_away(bool goesAway)
     {
         var store = new CountingStore();
         new UserData { levelPower = 20 }.Save(store);
@@ -116,9 +118,22 @@ public sealed class SavePathTests
         coin.PutAheadOfDisc();
         var before = store.Writes;
 
-        kit.RunUntil(() => !coin.SceneObject.ActiveSelf, "the coin taken", 1f);
+        kit.RunUntil(() => !coin.SceneObject.ActiveSelf, "the coin taken", 1f).RunFrames(3);
 
-        Assert.Equal(1, store.Writes - before);
+        // Nothing is written while the disc flies.
+        Assert.Equal(0, store.Writes - before);
+        Assert.True(kit.Game.SavePending);
+        if (goesAway)
+        {
+            kit.Scene.SetFocus(false);
+            Assert.True(kit.Game.isGameStarted && !kit.Game.isGameEnded, "the flight ended before the focus went");
+        }
+        else
+        {
+            kit.RunUntil(() => kit.Game.isGameEnded, "the throw's end", 60f).RunFrames(1);
+        }
+
+        Assert.True(store.Writes - before >= 1, "nothing was written");
         Assert.Equal(0, store.WritesInStep);
         Assert.Equal(kit.Game.Money, UserData.Load(store).money);
         Assert.False(kit.Game.SavePending);

@@ -47,7 +47,11 @@ public class UserDataTests
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, bytes);
-        Assert.Equal(JsonRecords.ToJson(record), store.GetString(UserData.KEY));
+
+        // A float that is not finite is stored as 0, the value a load would give it.
+        var text = store.GetString(UserData.KEY);
+        (record.spinPower, record.dragPower) = (0f, float.IsFinite(drag) ? drag : 0f);
+        Assert.Equal(JsonRecords.ToJson(record), text);
     }
 
     [Fact]
@@ -72,8 +76,6 @@ public class UserDataTests
     [InlineData("{\"money\":")]
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"money\":\"lots\"}")]
-    [InlineData("{\"levelPower\":0}")]
     public void An_unreadable_record_starts_fresh_and_is_kept_aside_until_the_next_save(string bad)
     {
         var store = new MemorySettingsStore();
@@ -82,6 +84,7 @@ public class UserDataTests
         var kit = GameKit.BootToMain(store);
 
         Assert.Equal(1000, kit.Game.Money);
+        Assert.Equal(UserData.UNREADABLE_NOTICE, kit.Get<Game.Screens.SaveNotice>().reason!.Text);
         Assert.Contains(kit.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Saved progress could not be read", StringComparison.Ordinal));
         Assert.Equal(bad, store.GetString(UserData.KEY));
         Assert.Equal(bad, store.GetString(UserData.UNREADABLE_KEY));
@@ -90,5 +93,41 @@ public class UserDataTests
 
         Assert.Equal(2, UserData.Load(store).levelPower);
         Assert.Equal(bad, store.GetString(UserData.UNREADABLE_KEY));
+    }
+
+    [Theory]
+    // a stored record with one faulty field, and the coins, power level, best distance, spin power and sound switch played with
+    [InlineData("{\"money\":2147483648,\"bestDistance\":77}", int.MaxValue, 1, 77, 0f, true)]
+    [InlineData("{\"money\":1e400,\"bestDistance\":77}", int.MaxValue, 1, 77, 0f, true)]
+    [InlineData("{\"money\":-1e400,\"bestDistance\":77}", 0, 1, 77, 0f, true)]
+    [InlineData("{\"money\":1.5,\"bestDistance\":77}", 1, 1, 77, 0f, true)]
+    [InlineData("{\"money\":\"lots\",\"bestDistance\":77}", 1000, 1, 77, 0f, true)]
+    [InlineData("{\"money\":null,\"bestDistance\":77}", 1000, 1, 77, 0f, true)]
+    [InlineData("{\"levelPower\":0,\"money\":5,\"bestDistance\":77}", 5, 1, 77, 0f, true)]
+    [InlineData("{\"spinPower\":\"NaN\",\"money\":5,\"bestDistance\":77}", 5, 1, 77, 0f, true)]
+    [InlineData("{\"spinPower\":3.5e38,\"money\":5,\"levelPower\":4,\"bestDistance\":77}", 5, 4, 77, 0f, true)]
+    [InlineData("{\"spinPower\":2.5,\"sound\":\"off\",\"money\":5,\"bestDistance\":77}", 5, 1, 77, 2.5f, true)]
+    [InlineData("{\"sound\":false,\"savedSkin\":[1,\"x\",0],\"money\":5,\"bestDistance\":77}", 5, 1, 77, 0f, false)]
+    public void One_faulty_field_falls_back_alone_the_rest_is_kept_and_the_player_is_told_once(string json, int money, int levelPower, int best, float spin, bool sound)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(UserData.KEY, json);
+        store.SetInt("Tutorial", 1);
+
+        var kit = GameKit.BootToMain(store);
+        var gm = kit.Game;
+
+        Assert.Equal((money, levelPower, best, spin, sound), (gm.Money, gm.PowerLevel, gm.BestDistance, gm.userData.spinPower, gm.userData.sound));
+        Assert.False(store.HasKey(UserData.UNREADABLE_KEY));
+        var notice = kit.Get<Game.Screens.SaveNotice>();
+        Assert.True(notice.panel!.ActiveSelf);
+        Assert.Equal(UserData.FIXED_NOTICE, notice.reason!.Text);
+
+        kit.RunSeconds(Game.Screens.SaveNotice.SHOW_SECONDS + 1f);
+        Assert.False(notice.panel.ActiveSelf);
+        gm.Money = Economy.AddCoins(gm.Money, 1);
+        kit.RunSeconds(2f);
+        Assert.False(notice.panel.ActiveSelf);
+        Assert.Equal(Economy.AddCoins(money, 1), UserData.Load(store).money);
     }
 }

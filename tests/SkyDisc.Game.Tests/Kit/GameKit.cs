@@ -192,6 +192,9 @@ public sealed class GameKit
     /// <summary>How many times the clip of effect cue <paramref name="index"/> has been played.</summary>
     public int CuePlays(int index) => Audio.CountPlays(Sound.sfx[index].Name);
 
+    /// <summary>How many times <paramref name="cue"/>'s clip has been played.</summary>
+    public int CuePlays(SoundCue cue) => CuePlays((int)cue);
+
     private Button? FindButton(string name)
     {
         foreach (var b in Scene.FindComponents<Button>())

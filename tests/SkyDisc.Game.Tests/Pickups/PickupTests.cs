@@ -10,12 +10,12 @@ namespace SkyDisc.Game.Tests.Pickups;
 
 public sealed class PickupTests
 {
-    private const int CUE = PickupRules.PICKUP_CUE;
+    private const Game.Feedback.SoundCue CUE = PickupRules.PICKUP_CUE;
 
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
-    public void A_disc_flying_through_a_coin_pays_level_times_50_saves_it_and_hides_the_coin(int level)
+    public void A_disc_flying_through_a_coin_pays_level_times_50_hides_the_coin_and_saves_at_the_throws_end(int level)
     {
         var kit = Boot(power: 20).StartSpin().ReleaseAt().RunUntilFlying().RunSeconds(1f);
         kit.Game.userData.levelPlayer = level;
@@ -27,9 +27,10 @@ public sealed class PickupTests
         kit.RunUntil(() => !coin.SceneObject.ActiveSelf, "the coin taken", 1f);
 
         Assert.Equal(money + level * 50, kit.Game.userData.money);
-        Assert.Equal(money + level * 50, UserData.Load(kit.Scene.Settings).money);
         Assert.Equal(plays + 1, kit.CuePlays(CUE));
         AssertEffectOnDisc(kit, PickupRules.COIN_EFFECT);
+        kit.RunUntil(() => kit.Game.isGameEnded, "the throw's end", 60f).RunFrames(1);
+        Assert.True(UserData.Load(kit.Scene.Settings).money >= money + level * 50, "the coin was not saved");
     }
 
     [Theory]

@@ -184,6 +184,36 @@ public class CrossPromotionTests
         PlaysOn(kit);
     }
 
+    [Fact]
+    public void A_feeds_texts_are_capped_before_they_are_shown_or_stored_and_an_oversized_feed_is_not_kept()
+    {
+        var store = new MemorySettingsStore();
+        using var feed = new PromoFeed();
+        var title = new string('<', 5000);
+        var link = "https://example.com/" + new string('a', 3000);
+        feed.Answer("[{\"Platform\":1,\"Package\":\"" + new string('p', 300) + "\",\"Title\":\"" + title + "\",\"Description\":\"d\",\"URL\":\"" + link + "\",\"VideoURL\":\"https://example.com/v.mp4\"}]");
+        var kit = Start(store, feed.Devices());
+
+        Assert.True(Shown(kit));
+        Assert.Equal(new string('<', FeedLimits.MAX_TEXT), Panel(kit).gameTitle!.Text);
+        var app = SDKController.Instance.CurrentCpApp!;
+        Assert.Equal((FeedLimits.MAX_TEXT, "", "https://example.com/v.mp4"), (app.Package.Length, app.URL, app.VideoURL));
+        var cached = store.GetString("cpvideo", string.Empty);
+        Assert.DoesNotContain(new string('a', 2100), cached);
+        Assert.True(cached.Length < 8 * FeedLimits.MAX_TEXT * 2 + 500, $"the stored feed holds {cached.Length} characters");
+        Assert.Equal(FeedLimits.MAX_TEXT, SDKController.ReadList(cached)!.Apps[0].Title.Length);
+
+        // A feed past the stored limit is refused whole: the capped list above stays in use and in the cache.
+        feed.Answer("[{\"Title\":\"big\",\"Description\":\"" + new string('x', FeedLimits.MAX_FEED_BYTES) + "\"}]");
+        SDKController.Instance.LoadCPVideo();
+        PromoFeed.Settle(kit);
+        Assert.Equal(cached, store.GetString("cpvideo", string.Empty));
+        Assert.True(kit.Log.Contains("larger than"), "the refusal should be logged");
+
+        // A cache past the limit (left by an older version) is not read.
+        Assert.Null(SDKController.ReadList("{\"apps\":[{\"Title\":\"" + new string('t', FeedLimits.MAX_FEED_BYTES) + "\"}]}"));
+    }
+
     internal static GameKit Start(MemorySettingsStore store, Action<Platform.Devices.DeviceServices> devices)
     {
         var kit = GameKit.Boot(store, devices: devices);

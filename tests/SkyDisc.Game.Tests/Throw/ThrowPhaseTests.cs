@@ -115,6 +115,26 @@ public sealed class ThrowPhaseTests
         Assert.Equal(changing, Calls.Keys.Order());
     }
 
+    [Fact]
+    public void The_throw_cycle_document_shows_the_owners_table()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "SkyDisc.sln")))
+        {
+            root = root.Parent!;
+        }
+
+        var rows = File.ReadAllLines(Path.Combine(root.FullName, "docs", "throw-cycle.md"))
+            .Select(l => System.Text.RegularExpressions.Regex.Match(l, @"^\| `(\w+)` \| ([^|]+) \| ([^|]+) \|$"))
+            .Where(m => m.Success)
+            .Select(m => (m.Groups[1].Value, m.Groups[2].Value.Trim(), m.Groups[3].Value.Trim()))
+            .Where(r => ThrowSession.Transitions.Any(t => t.Method == r.Item1))
+            .ToList();
+        Assert.Equal(
+            ThrowSession.Transitions.Select(t => (t.Method, string.Join(", ", t.From), t.To)),
+            rows);
+    }
+
     private static ThrowPhase Expected(string method, ThrowPhase from) => method switch
     {
         nameof(ThrowSession.LoadingDone) or nameof(ThrowSession.Ready) => ThrowPhase.Waiting,

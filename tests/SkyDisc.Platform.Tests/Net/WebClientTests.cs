@@ -80,4 +80,49 @@ public class WebClientTests
         Assert.Equal("[]", b.Result);
         Assert.Contains("/feed?pkg=x.y&plt=1", server.Requests);
     }
+
+    [Theory]
+    // where the first server's redirect points, and the error (null: the body arrives)
+    [InlineData("same", null)]
+    [InlineData("other-port", "redirected to another server")]
+    [InlineData("loop", "redirected more than 3 times")]
+    public void A_redirect_is_followed_only_to_the_same_host_and_port(string where, string? error)
+    {
+        using var server = LoopbackServer.Start();
+        using var other = LoopbackServer.Start();
+        server.MapText("/ok", "[1,2]");
+        other.MapText("/ok", "[\"elsewhere\"]");
+        var target = where switch
+        {
+            "same" => "/ok",
+            "other-port" => other.Address + "/ok",
+            _ => "/go",
+        };
+        server.Map("/go", (ctx, _) =>
+        {
+            ctx.Response.StatusCode = 302;
+            ctx.Response.RedirectLocation = target;
+            ctx.Response.Close();
+            return Task.CompletedTask;
+        });
+        using var web = new WebClient(TimeSpan.FromSeconds(5));
+
+        var text = web.GetText(server.Address + "/go");
+        var file = web.Download(server.Address + "/go", Path.Combine(Path.GetTempPath(), "skydisc-redirect-" + Guid.NewGuid().ToString("N")));
+        Assert.True(web.WaitForAll(TimeSpan.FromSeconds(30)));
+
+        Assert.Equal(error is null ? "[1,2]" : null, text.Result);
+        Assert.Equal(error is null, file.Result is not null);
+        if (error is not null)
+        {
+            Assert.Contains(error, text.Error, StringComparison.Ordinal);
+            Assert.Contains(error, file.Error, StringComparison.Ordinal);
+        }
+        else
+        {
+            File.Delete(file.Result!);
+        }
+
+        Assert.DoesNotContain(other.Requests, r => r.Contains("/ok", StringComparison.Ordinal));
+    }
 }

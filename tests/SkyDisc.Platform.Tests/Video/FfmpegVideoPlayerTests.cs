@@ -76,6 +76,32 @@ public sealed class FfmpegVideoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_pipe_in_a_cached_clips_place_is_never_decoded_and_the_clip_is_fetched_again()
+    {
+        var player = Player();
+        player.Url = _server.Address + "/clip.mp4";
+        player.Play();
+        Run(player, () => player.FramesShown >= 1, "the first frame");
+        player.Stop();
+        player.Url = string.Empty;
+
+        var cached = Assert.Single(Directory.GetFiles(Path.Combine(_dir, "cache")));
+        File.Delete(cached);
+        Assert.Equal(0, MkFifo(cached, 0x180));
+        var again = Player();
+        again.Url = _server.Address + "/clip.mp4";
+        again.Play();
+        Run(again, () => again.FramesShown >= 1, "a frame of the clip fetched again");
+
+        Assert.Equal(2, _server.Requests.Count(r => r == "/clip.mp4"));
+        Assert.Equal(Platform.Storage.DataFileKind.Regular, Platform.Storage.DataFile.KindOf(cached));
+        again.Stop();
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo")]
+    private static extern int MkFifo(string path, int mode);
+
+    [Fact]
     public void Without_a_decoder_nothing_is_shown_and_it_is_said_once()
     {
         var player = new FfmpegVideoPlayer(_web, Path.Combine(_dir, "cache"), _log, program: "skydisc-no-such-decoder");

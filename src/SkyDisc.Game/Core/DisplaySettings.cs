@@ -1,10 +1,34 @@
 using System.Globalization;
 using SkyDisc.Game.World;
+using SkyDisc.Platform.Rendering;
+using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.Core;
 
-public sealed partial class GameManager
+/// <summary>
+/// How the game is shown: the one-time frame-rate check that may lower the rendering resolution, the weather
+/// step between throws and the sky, fog and light colours it applies.
+/// </summary>
+public sealed class DisplaySettings : Component
 {
+    /// <summary>The scene's main light.</summary>
+    public Light? lg;
+
+    /// <summary>The main camera; it clears to the sky once loading is over.</summary>
+    public Camera? camC;
+
+    /// <summary>Fog colours; only the first is applied.</summary>
+    public Color[] fogColor = [];
+
+    /// <summary>Light colours; only the first is applied.</summary>
+    public Color[] lightColor = [];
+
+    /// <summary>Sky colours; only the first is applied.</summary>
+    public Color[] skyColor = [];
+
+    /// <summary>The frame-rate check is running.</summary>
+    public bool checkFPS;
+
     /// <summary>Smoothed frame time in seconds, for the frame-rate check.</summary>
     public float deltaTime;
 
@@ -17,23 +41,14 @@ public sealed partial class GameManager
     private int scrWidth;
     private int scrHeight;
 
-    /// <summary>Bounciness of the disc and ground materials after the last <see cref="Bounce"/>.</summary>
-    public (float disc, float ground) bounciness { get; private set; }
-
-    /// <summary>Restores both physic materials, then applies the bounce level.</summary>
-    public void ResetBounce()
+    protected override void OnStarted()
     {
-        SetFrictions(BounceTable.DISC_FRICTION, BounceTable.GROUND_FRICTION);
-        SetBounciness(1f, 1f);
-        Bounce();
+        ApplySky();
+        scrWidth = Scene.Screen.Width;
+        scrHeight = Scene.Screen.Height;
     }
 
-    /// <summary>Sets the bounciness of the disc and the ground from the bounce level.</summary>
-    public void Bounce()
-    {
-        var (disc, ground) = BounceTable.For(userData.levelBoost);
-        SetBounciness(disc, ground);
-    }
+    protected override void OnFrame() => CheckFrameRate();
 
     /// <summary>The day-phase colours stay as the last reset left them.</summary>
     public void TweeningColor(int beforeValue, int value)
@@ -48,7 +63,8 @@ public sealed partial class GameManager
 
     public void ChangeResolution100() => SetResolution(1f);
 
-    private void WeatherCounter()
+    /// <summary>Every second reset steps the disc's weather index; each reset puts the first colours back.</summary>
+    public void WeatherCounter()
     {
         weatherCounter++;
         var disc = ResourceManager.Instance?.discScript;
@@ -62,6 +78,15 @@ public sealed partial class GameManager
         }
 
         SetWeather(disc?.cW ?? 0);
+    }
+
+    /// <summary>The camera clears to the sky from now on.</summary>
+    public void SkyClear()
+    {
+        if (camC is not null)
+        {
+            camC.ClearMode = CameraClearMode.Sky;
+        }
     }
 
     private void SetWeather(int value)
@@ -116,17 +141,26 @@ public sealed partial class GameManager
         KZL.Log("Rendering at " + ResolutionRule.Scaled(scrWidth, factor) + " x " + ResolutionRule.Scaled(scrHeight, factor));
     }
 
-    partial void SetFrictions(float disc, float ground);
-
-    private void SetBounciness(float disc, float ground)
+    private void ApplySky()
     {
-        bounciness = (disc, ground);
-        ApplyBounciness(disc, ground);
+        if (skyColor.Length > 0)
+        {
+            Scene.Render.SkyColor = skyColor[0];
+        }
     }
 
-    partial void ApplyBounciness(float disc, float ground);
+    private void ApplyWeatherColours()
+    {
+        if (fogColor.Length > 0)
+        {
+            Scene.Render.FogColor = fogColor[0];
+        }
 
-    partial void ApplySky();
+        if (lg is not null && lightColor.Length > 0)
+        {
+            lg.Color = lightColor[0];
+        }
 
-    partial void ApplyWeatherColours();
+        ApplySky();
+    }
 }
