@@ -15,6 +15,7 @@ public sealed class ReminderAgent
     private readonly LogSink _log;
     private readonly SemaphoreSlim _delivering = new(1, 1);
     private readonly CancellationTokenSource _stop = new();
+    private readonly TaskCompletionSource _listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public ReminderAgent(string dataFolder, INotificationPresenter presenter, LogSink log)
     {
@@ -28,6 +29,9 @@ public sealed class ReminderAgent
     /// still shows a reminder close to its time.
     /// </summary>
     public TimeSpan LongestNap { get; init; } = TimeSpan.FromMinutes(1);
+
+    /// <summary>Done once a starting game can reach the agent on its socket (or the agent ended without one).</summary>
+    public Task Listening => _listening.Task;
 
     /// <summary>How many reminders this agent has shown.</summary>
     public int Shown { get; private set; }
@@ -44,9 +48,11 @@ public sealed class ReminderAgent
         }
         catch (SocketException e)
         {
+            _listening.TrySetResult();
             return "could not open its socket: " + e.Message;
         }
 
+        _listening.TrySetResult();
         var listening = ListenForStopAsync(listener);
         try
         {
