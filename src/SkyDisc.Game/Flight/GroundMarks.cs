@@ -18,7 +18,7 @@ public sealed class GroundMarks : Component
     /// <summary>The scuff's template, which the world's object pool is given.</summary>
     public const string MARK = "Prefabs/VFX/SkidMark";
 
-    /// <summary>The skid's dust, made afresh for each throw so its thickening starts from nothing.</summary>
+    /// <summary>The skid's dust, made at the first touchdown and shown again for every later throw.</summary>
     public const string DUST = "Prefabs/VFX/SkidDust";
 
     // Just over the ground, so the scuff is not lost in it.
@@ -30,9 +30,13 @@ public sealed class GroundMarks : Component
     private ThrowPhase seen = ThrowPhase.Loading;
     private Vector3? lastMark;
     private ParticleSystem? dust;
+    private bool dustUp;
 
-    /// <summary>This throw's dust, while it is up.</summary>
+    /// <summary>The skid's dust (made at the first touchdown of the game; shown from each throw's first one).</summary>
     public ParticleSystem? Dust => dust is { IsDestroyed: false } d ? d : null;
+
+    /// <summary>Whether this throw's dust is rising now.</summary>
+    public bool DustRising => dustUp && Dust is { IsPlaying: true };
 
     protected override void OnContactBegin(Contact contact)
     {
@@ -53,11 +57,25 @@ public sealed class GroundMarks : Component
             }
         }
 
+        if (dustUp)
+        {
+            return;
+        }
+
         if (Dust is null && Scene.Resources.Load<Template>(DUST) is { } template)
         {
-            var made = Scene.Resources.Instantiate(template, Transform);
+            var made = Scene.Resources.Instantiate(template, Transform, active: false);
             made.Transform.LocalPosition = Vector3.Zero;
             dust = made.GetComponent<ParticleSystem>();
+        }
+
+        if (Dust is { } d)
+        {
+            // Coming on restarts its thickening from nothing.
+            d.SceneObject.SetActive(false);
+            d.SceneObject.SetActive(true);
+            d.Play();
+            dustUp = true;
         }
     }
 
@@ -76,11 +94,11 @@ public sealed class GroundMarks : Component
             ObjectPooling.Instance?.Deactive();
         }
 
-        // At rest the dust settles: no more of it, and it goes once the last has faded.
-        if (phase >= ThrowPhase.Rest && Dust is { } d)
+        // At rest the dust settles: no more of it, and it switches off once the last has faded.
+        if (phase >= ThrowPhase.Rest && dustUp)
         {
-            d.Stop();
-            dust = null;
+            Dust?.Stop();
+            dustUp = false;
         }
 
         seen = phase;

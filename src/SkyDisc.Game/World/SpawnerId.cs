@@ -73,10 +73,28 @@ public sealed class SpawnerId : Component
     /// <summary>Activates the block props one per physics step.</summary>
     public void StartingSpawn() => StartRoutine(_StartingSpawn());
 
-    /// <summary>Lifts the cloud and activates block props by the disc's height; the grid starts it on every tile it lays in flight.</summary>
-    public void Checking() => StartRoutine((check ??= new TileCheck(this)).Rewound());
+    /// <summary>
+    /// Lifts the cloud and activates block props by the disc's height; the grid starts it on every tile it lays in
+    /// flight. Its steps wait one physics step each and run from the tile's own step callback, so laying tiles
+    /// starts no routine.
+    /// </summary>
+    public void Checking()
+    {
+        checking = SceneObject.ActiveInHierarchy && (check ??= new TileCheck(this)).Rewound().MoveNext();
+    }
 
     private TileCheck? check;
+    private bool checking;
+
+    protected override void OnPhysicsStep(float dt)
+    {
+        if (checking)
+        {
+            checking = check!.MoveNext();
+        }
+    }
+
+    protected override void OnDisabled() => checking = false;
 
     // Our tiles are built from plain meshes with no skinning, so there is nothing to strip when a tile starts.
     protected override void OnEnabled()

@@ -7,7 +7,8 @@ namespace SkyDisc.Game.World;
 /// <summary>
 /// A tile's check against the disc's height as it is laid in flight, step by step: over 100 the tile's cloud
 /// is lifted to the disc's height, 100 ahead, on the course line; then the block props for that height come on,
-/// one per physics step. The tile keeps it and starts it again, so a flight builds no routine per tile.
+/// one per physics step. The tile keeps it and steps it from its own physics step, so a flight builds nothing per
+/// tile; every wait it reports is one physics step.
 /// </summary>
 internal sealed class TileCheck : IEnumerator
 {

@@ -34,16 +34,19 @@ public class GroundMarksTests
         Assert.Equal(control.Elapsed * 5f, dust.EmissionRate, 3);
 
         kit.RunUntilRest();
-        kit.RunUntil(() => dust.IsDestroyed, "the dust settled", 3f);
+        kit.RunUntil(() => !dust.SceneObject.ActiveSelf, "the dust settled", 3f);
         var made = pool.hieItem.Count;
         Assert.True(pool.hieItem.Count(m => m.ActiveSelf) >= 1);
 
         kit.RunUntil(() => kit.Ui.resultUI!.ActiveSelf, "the result").RunSeconds(0.5f).Tap("ContinueNoAds").RunUntilMain();
         kit.StartSpin().ReleaseAt().RunUntilFlying();
         Assert.DoesNotContain(pool.hieItem, m => m.ActiveSelf);
+        kit.RunUntil(() => marks.DustRising, "the second touchdown", 30f);
+        Assert.InRange(control.Elapsed, 0f, 0.2f);
         kit.RunUntilRest();
         // The second throw's scuffs are the first one's, reused.
         Assert.True(pool.hieItem.Count <= Math.Max(made, pool.hieItem.Count(m => m.ActiveSelf)));
-        Assert.NotSame(dust, marks.Dust);
+        // The same dust, thickening from nothing again.
+        Assert.Same(dust, marks.Dust);
     }
 }

@@ -104,7 +104,7 @@ public static class EffectTemplates
         ps.StartColor = Color.FromHex("#D9C7A0").WithAlpha(0.8f);
         ps.EndColor = Color.FromHex("#F0E6D0").WithAlpha(0f);
         ps.GravityModifier = -0.1f;
-        ps.StopAction = EffectStopAction.Destroy;
+        ps.StopAction = EffectStopAction.Deactivate;
         // Upwards and back along the way it came.
         root.Transform.LocalEulerAngles = new Vector3(-60f, 180f, 0f);
         root.AddComponent<ParticleControl>().particlePlayer = ps;
