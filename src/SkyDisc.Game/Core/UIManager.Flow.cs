@@ -91,13 +91,12 @@ public sealed partial class UIManager
 
         yield return Load("Result", false, o => resultUI = o);
         yield return Load("Ingame", true, o => ingameUI = o);
-        ingameScript = PreLoader.Get<InGameUI>(ingameUI);
+        igui = PreLoader.Get<InGameUI>(ingameUI);
         if (loadingUI is not null)
         {
             loadingUI.Transform.SetSiblingIndex(int.MaxValue);
         }
 
-        igui = ingameScript;
         pIG = igui?.pIG;
         yield return Load("LevelUp", false, o => levelUI = o);
         levelScript = PreLoader.Get<LevelUpUI>(levelUI);

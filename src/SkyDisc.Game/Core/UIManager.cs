@@ -49,7 +49,9 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
 
     // Their components.
     public InGameUI? igui;
-    public InGameUI? ingameScript;
+
+    /// <summary>The HUD's component (the same as <see cref="igui"/>).</summary>
+    public InGameUI? ingameScript => igui;
     public Upgraders? upgradeScript;
     public LevelUpUI? levelScript;
     public FadeUI? fadeScript;
