@@ -92,6 +92,11 @@ public class ReminderAgentWindowTests
         Assert.True(Seconds(Match(output, @"back at ([\d.]+)")) - Seconds(Match(output, @"closed at ([\d.]+)")) < 17, output);
         Assert.Single(Arrivals(listener));
         Assert.Equal(0, PendingLeft(dir));
+        // And the one the agent showed is taken down, as coming back does with the game's own.
+        lock (listener.Closed)
+        {
+            Assert.Single(listener.Closed);
+        }
         Directory.Delete(dir, recursive: true);
     }
 

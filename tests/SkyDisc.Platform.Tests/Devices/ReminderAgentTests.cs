@@ -44,6 +44,40 @@ public sealed class ReminderAgentTests : IDisposable
         Assert.Equal(2, listener.Notified.Count);
         Assert.Empty(new FileNotifications(_dir, new LogSink()).Pending);
         Assert.False(File.Exists(ReminderAgentLink.SocketPath(_dir)));
+
+        // The game comes back: what the agent showed is taken down, as the service that showed it still runs.
+        using (var game = new FileNotifications(_dir, _log, presenter))
+        {
+            Assert.Equal(2, game.Shown.Count);
+            game.ClearDisplayed();
+            Assert.Empty(game.Shown);
+            await game.Closing;
+        }
+
+        Assert.Equal(2, listener.Closed.Distinct().Count());
+        Assert.Empty(new FileNotifications(_dir, new LogSink()).Shown);
+    }
+
+    [Fact]
+    public async Task What_the_agent_showed_is_left_alone_when_another_service_has_taken_over_its_ids()
+    {
+        Closed(DateTime.Now.AddSeconds(-1));
+        using var bus = new PrivateSessionBus();
+        using var presenter = new DBusNotificationPresenter(bus.Address);
+        using (await NotificationListener.StartAsync(bus.Address))
+        {
+            await new ReminderAgent(_dir, presenter, _log).RunAsync();
+        }
+
+        // A new service (a new login, a restart) numbers its own notifications from 1 again.
+        using var next = await NotificationListener.StartAsync(bus.Address);
+        using (var game = new FileNotifications(_dir, _log, presenter))
+        {
+            game.ClearDisplayed();
+            await game.Closing;
+        }
+
+        Assert.Empty(next.Closed);
     }
 
     [Fact]
