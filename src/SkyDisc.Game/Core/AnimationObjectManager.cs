@@ -10,8 +10,6 @@ public static class AnimationObjectManager
     /// <summary>Added to each axis of the scale at the top of a pop.</summary>
     public const float OVERSHOOT = 0.15f;
 
-    private const float Overshoot = OVERSHOOT;
-
     /// <summary>
     /// Pops out: swell to normal + 0.15 in half the duration, shrink to nothing in the duration, then switch off.
     /// With <paramref name="onParent"/> it acts on each direct child and switches the parent off too.
@@ -33,8 +31,8 @@ public static class AnimationObjectManager
 
     /// <summary>
     /// Pops <paramref name="transform"/> out as <see cref="Shrinked(Transform, float, bool, Action?)"/> does, with
-    /// a tween the caller keeps: pass back what the last call returned and nothing is built again. Returns null
-    /// (and nothing happens, the callback included) for an object already at nothing.
+    /// a tween the caller keeps: pass back what the last call returned and nothing is built again. An object
+    /// already at nothing is left as it is (no callback either), and the kept tween is handed back unchanged.
     /// </summary>
     public static PopOutTween? Shrinked(Transform transform, float duration, Action? onComplete, PopOutTween? reuse)
     {
@@ -77,7 +75,7 @@ public static class AnimationObjectManager
                 child.KillTweens();
                 var cb = carry;
                 carry = null;
-                child.TweenScale(targetSize + new Vector3(Overshoot), duration)
+                child.TweenScale(targetSize + new Vector3(OVERSHOOT), duration)
                     .OnComplete(() => _Growth(child, targetSize, duration, cb));
             }
 
@@ -91,7 +89,7 @@ public static class AnimationObjectManager
 
         transform.LocalScale = Vector3.Zero;
         transform.KillTweens();
-        transform.TweenScale(targetSize + new Vector3(Overshoot), duration)
+        transform.TweenScale(targetSize + new Vector3(OVERSHOOT), duration)
             .OnComplete(() => _Growth(transform, targetSize, duration, onComplete));
     }
 
