@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using SkyDisc.Platform.Routines;
 using SkyDisc.Platform.Scenes;
 
@@ -77,8 +76,28 @@ public sealed class SpawnerId : Component
     /// <summary>Activates the block props one per physics step.</summary>
     public void StartingSpawn() => StartRoutine(_StartingSpawn());
 
-    /// <summary>Lifts the cloud and activates block props by the disc's height.</summary>
-    public void Checking() => StartRoutine(_Checking());
+    /// <summary>
+    /// Lifts the cloud and activates block props by the disc's height; the grid starts it on every tile it lays in
+    /// flight. Its steps wait one physics step each and run from the tile's own step callback, so laying tiles
+    /// starts no routine.
+    /// </summary>
+    public void Checking()
+    {
+        checking = SceneObject.ActiveInHierarchy && (check ??= new TileCheck(this)).Rewound().MoveNext();
+    }
+
+    private TileCheck? check;
+    private bool checking;
+
+    protected override void OnPhysicsStep(float dt)
+    {
+        if (checking)
+        {
+            checking = check!.MoveNext();
+        }
+    }
+
+    protected override void OnDisabled() => checking = false;
 
     // Our tiles are built from plain meshes with no skinning, so there is nothing to strip when a tile starts.
     protected override void OnEnabled()
@@ -130,55 +149,9 @@ public sealed class SpawnerId : Component
         }
     }
 
-    private IEnumerator _Checking()
-    {
-        if (blockObject.Length == 0)
-        {
-            yield return Wait.PhysicsStep;
-        }
+    internal static float Height() => WorldLinks.disc()?.Position.Y ?? 0f;
 
-        if (Height() > 100f && cloud is not null)
-        {
-            cloud.Transform.LocalPosition = new Vector3(0f, Height(), 100f);
-            yield return Wait.PhysicsStep;
-        }
-
-        var h = Height();
-        if (h >= 150f && h < 200f)
-        {
-            if (Block(2))
-            {
-                yield return Wait.PhysicsStep;
-            }
-        }
-
-        h = Height();
-        if (h > 100f && h < 150f)
-        {
-            for (var index = 1; index <= 2; index++)
-            {
-                if (Block(index))
-                {
-                    yield return Wait.PhysicsStep;
-                }
-            }
-        }
-
-        if (Height() <= 100f)
-        {
-            for (var index = 0; index <= 2; index++)
-            {
-                if (Block(index))
-                {
-                    yield return Wait.PhysicsStep;
-                }
-            }
-        }
-    }
-
-    private static float Height() => WorldLinks.disc()?.Position.Y ?? 0f;
-
-    private bool Block(int index)
+    internal bool Block(int index)
     {
         if (index >= blockObject.Length)
         {

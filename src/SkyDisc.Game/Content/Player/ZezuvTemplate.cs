@@ -76,6 +76,7 @@ public static class ZezuvTemplate
         disc.rb = rb;
         disc.discCollider = collider;
         ZezuvEffects.BuildDiscEffects(discObject, disc);
+        discObject.AddComponent<GroundMarks>();
         CourseChecker.Attach(discObject);
     }
 
