@@ -38,6 +38,7 @@ public sealed partial class ThrowSession
         }
 
         isGround = true;
+        LockedOn = false;
         bombAds = false;
         ReviveAwaitingBomb = false;
         ReviveUsed = false;

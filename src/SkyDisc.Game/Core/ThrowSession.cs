@@ -75,6 +75,9 @@ public sealed partial class ThrowSession
     /// <summary>A level-up earned in this throw still waits for its screen.</summary>
     public bool levelUpInGame => LevelUpsEarned > LevelUpsShown;
 
+    /// <summary>The camera has caught up with the disc in this throw.</summary>
+    public bool LockedOn { get; private set; }
+
     /// <summary>Which of the two result screens is up in <see cref="ThrowPhase.Result"/>.</summary>
     public ResultStage Stage { get; private set; }
 
@@ -205,6 +208,7 @@ public sealed partial class ThrowSession
 
         // The tutorial's part in the flight ends here either way; its hint only helps a disc still in the air.
         var hint = isTutorial || moreTutorial;
+        LockedOn = true;
         isTutorial = false;
         moreTutorial = false;
         if (Phase != ThrowPhase.Flight)

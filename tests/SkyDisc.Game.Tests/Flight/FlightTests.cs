@@ -25,7 +25,8 @@ public sealed class FlightTests
         Assert.Equal(3, kit.Game.tapToBoost);
         Assert.Equal([true, true, true, false, false, false], kit.Ui.igui!.remainBoostObj.Select(o => o.ActiveSelf));
 
-        kit.RunUntil(() => DiscScript._time > FlightRules.MID_AIR_GAP, "the boost gap");
+        // Out of the ceiling glide, where the disc is held level and only the twin would rise.
+        kit.RunUntil(() => DiscScript._time > FlightRules.MID_AIR_GAP && !DiscScript.isDuplicate, "the boost gap below the ceiling");
         var (disc, twin) = Tap(kit);
         Assert.Equal(2, kit.Game.tapToBoost);
         Assert.Equal(1, DiscScript.boostCount);

@@ -1,12 +1,12 @@
 namespace SkyDisc.Game.Content.Player;
 
 /// <summary>
-/// The disc's and the twin's body values. Both feel 2.75 times the world's pull: a new player's throw is down in
-/// about 1.1-1.2 s, and the camera, which keeps its chase speed from throw to throw, catches it at 1.1-1.2 s, so the
-/// three mid-air boosts come in the air in nineteen throws of twenty from the second on; with the starting coins
-/// spent the next throws land at 90-170 m, short of the first level target, which the fourth to sixth throw
-/// reaches, and 1,000 m comes after 17-24 throws of a player who buys all he can. At 2.2 the second throw already
-/// passed 200 m; at 2.6 1,000 m came at the 13th; at 3.0 a third of the early throws lost their boosts.
+/// The disc's and the twin's body values. Until the camera has caught up with a disc still in the air both feel
+/// a light pull (1.5 times the world's; 1.4 in the tutorial), so the three mid-air boosts come while it flies,
+/// also for a new player; from the lock-on or the first touch they feel 3.3 times it. Measured with the throws
+/// bench (seeds 1-3, a player buying everything): the lock-on came before the first touch in every throw, the
+/// first level target (200 m) at the 3rd-6th throw and 1,000 m at the 35th-37th. At one pull for the whole
+/// flight (2.75) a player buying only the cheapest upgrade lost the boosts in three throws of ten.
 /// </summary>
 public static class DiscPhysics
 {
@@ -17,7 +17,7 @@ public static class DiscPhysics
 
     /// <summary>Enough to settle a tumbling disc on the ground, little enough to let the tip-over reach the dive limit.</summary>
     public const float ANGULAR_DRAG = 0.3f;
-    public const float GRAVITY_SCALE = 2.75f;
+    public const float GRAVITY_SCALE = 3.3f;
 
     /// <summary>
     /// The pull during a tutorial throw until the camera has caught up: the first camera of a run chases from a
@@ -26,6 +26,9 @@ public static class DiscPhysics
     /// landing when the hint shows.
     /// </summary>
     public const float TUTORIAL_GRAVITY_SCALE = 1.4f;
+
+    /// <summary>The pull of any other throw until the camera has caught up with the disc in the air.</summary>
+    public const float CHASE_GRAVITY_SCALE = 1.5f;
     public const float RADIUS = 0.38f;
     public const float THICKNESS = 0.07f;
 }

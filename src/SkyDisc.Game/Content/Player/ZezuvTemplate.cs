@@ -51,6 +51,7 @@ public static class ZezuvTemplate
         var discGravity = discObject.AddComponent<GravityScale>();
         discGravity.scale = DiscPhysics.GRAVITY_SCALE;
         discGravity.tutorialScale = DiscPhysics.TUTORIAL_GRAVITY_SCALE;
+        discGravity.chaseScale = DiscPhysics.CHASE_GRAVITY_SCALE;
 
         var trail = discObject.AddComponent<Trail>();
         trail.Emitting = false;
@@ -90,6 +91,7 @@ public static class ZezuvTemplate
         var twinGravity = twin.AddComponent<GravityScale>();
         twinGravity.scale = DiscPhysics.GRAVITY_SCALE;
         twinGravity.tutorialScale = DiscPhysics.TUTORIAL_GRAVITY_SCALE;
+        twinGravity.chaseScale = DiscPhysics.CHASE_GRAVITY_SCALE;
         zezuv.duplicateDisc = twin;
         zezuv.rbDuplicate = rb;
     }
