@@ -45,6 +45,8 @@ public static partial class GameScene
         var gmObject = Root("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
         gm.vibHandler = gmObject.AddComponent<VibrateController>();
+        gm.progress = gmObject.AddComponent<PlayerProgress>();
+        gm.progress.holdSaves = () => gm.isGameStarted && !gm.isGameEnded;
         gm.display = gmObject.AddComponent<DisplaySettings>();
         gm.reset = gmObject.AddComponent<ThrowReset>();
         gm.reset.game = gm;

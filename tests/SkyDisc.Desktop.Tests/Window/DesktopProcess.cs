@@ -33,6 +33,22 @@ internal static class DesktopProcess
         }
     }
 
+    /// <summary>
+    /// The lines of a window test's script that start the game with <paramref name="args"/> into <paramref name="log"/>:
+    /// <c>$game</c> is its process, <c>$wid</c> its window (the script ends with 2 when none opens), and with
+    /// <paramref name="ready"/> the script waits for the main screen. <c>key K</c> presses a key for a few frames.
+    /// </summary>
+    public static string StartGame(string args, string log, bool ready = true) => $$"""
+        set -u
+        dotnet '{{Executable}}' {{args}} > '{{log}}' 2>&1 &
+        game=$!
+        wid=$(timeout 30 xdotool search --sync --name '^SkyDisc$' | head -1)
+        [ -n "$wid" ] || { echo "no window"; kill $game; exit 2; }
+        {{(ready ? $"for i in $(seq 1 200); do grep -q 'Ready to play' '{log}' && break; sleep 0.1; done" : "")}}
+        key() { xdotool keydown "$1"; sleep 0.15; xdotool keyup "$1"; sleep 0.25; }
+
+        """;
+
     /// <summary>Runs a bash script under xvfb-run; returns exit code and everything it printed.</summary>
     public static (int Code, string Output) RunUnderXvfb(string script, TimeSpan timeout)
     {

@@ -41,13 +41,7 @@ public class WindowHabitsTests
         var close = Path.Combine(dir, "close.py");
         File.WriteAllText(close, CloseScript);
         File.WriteAllText(Path.Combine(dir, "settings.json"), """{ "Tutorial": { "i": 1 } }""");
-        var script = $$"""
-            set -u
-            dotnet '{{DesktopProcess.Executable}}' --data-dir '{{dir}}' --no-ads > '{{log}}' 2>&1 &
-            game=$!
-            wid=$(timeout 30 xdotool search --sync --name '^SkyDisc$' | head -1)
-            [ -n "$wid" ] || { echo "no window"; kill $game; exit 2; }
-            for i in $(seq 1 200); do grep -q 'Ready to play' '{{log}}' && break; sleep 0.1; done
+        var script = DesktopProcess.StartGame($"--data-dir '{dir}' --no-ads", log) + $$"""
             xprop -id "$wid" WM_NAME
             xprop -id "$wid" _NET_WM_ICON | head -c 60; echo
             xdotool windowfocus "$wid" 2>/dev/null

@@ -3,7 +3,7 @@ using SkyDisc.Game.Core;
 using SkyDisc.Game.Flight;
 using SkyDisc.Game.Tests.Screens;
 using SkyDisc.Platform.Physics;
-using SkyDisc.Platform.Storage;
+using SkyDisc.Game.Tests.Kit;
 using static SkyDisc.Game.Tests.Throw.ThrowSteps;
 
 namespace SkyDisc.Game.Tests.Flight;
@@ -31,9 +31,7 @@ public sealed class FlightFaultTests
     [Fact]
     public void Tap_boosts_do_not_buzz_with_vibration_switched_off()
     {
-        var store = new MemorySettingsStore();
-        new UserData { levelPower = 20, vibrate = false }.Save(store);
-        store.SetInt("Tutorial", 1);
+        var store = GameKit.SavedPlayer(new UserData { levelPower = 20, vibrate = false });
         var kit = Kit.GameKit.BootToMain(store);
         var buzzes = kit.Buzzes();
 

@@ -80,13 +80,10 @@ public sealed class FrameRateTests
         var kit = Boot(power: 20);
         var frames = new GameRandom(100 + jitterSeed);
         var player = new AutoPlayer(kit.Scene, seed: 1);
-        kit.Host.BeforeFrame = h =>
+        kit.Drive(player, h =>
         {
             h.FrameSeconds = 1f / 30f * (0.85f + 0.3f * frames.Value);
-            player.Decide();
-            h.PointerHeld = player.Held;
-            h.PointerPosition = player.Position;
-        };
+        });
         kit.RunUntil(() => player.Records.Count == 1 && kit.Ui.curState == UIManager.STATES.MAIN && kit.Game.isDone, "a whole throw", 200f);
         return player.Records[0].DistanceM;
     }

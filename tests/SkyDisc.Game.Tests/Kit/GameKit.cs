@@ -89,6 +89,18 @@ public sealed class GameKit
         return kit;
     }
 
+    /// <summary>A returning player's store: <paramref name="record"/> saved (a new record by default) and the first-throw tutorial done.</summary>
+    public static T SavedPlayer<T>(T store, UserData? record = null)
+        where T : ISettingsStore
+    {
+        (record ?? new UserData()).Save(store);
+        store.SetInt(PlayerSettings.TUTORIAL_KEY, 1);
+        return store;
+    }
+
+    /// <summary>A returning player's in-memory store (see <see cref="SavedPlayer{T}(T, UserData?)"/>).</summary>
+    public static MemorySettingsStore SavedPlayer(UserData? record = null) => SavedPlayer(new MemorySettingsStore(), record);
+
     /// <summary>Boots and runs until the main screen is ready to throw.</summary>
     public static GameKit BootToMain(ISettingsStore? store = null, string? dataFolder = null, int? frameRate = null) =>
         Boot(store, dataFolder, frameRate: frameRate).RunUntilMain();
@@ -169,6 +181,30 @@ public sealed class GameKit
     {
         Scene.SetFocus(true);
         return RunFrames(1);
+    }
+
+    /// <summary>
+    /// Lets <paramref name="player"/> play: before every frame it decides and its finger goes to the host;
+    /// <paramref name="eachFrame"/> then looks at the frame (or changes its length). <see cref="StopDriving"/> ends it.
+    /// </summary>
+    public GameKit Drive(SkyDisc.Game.Autoplay.AutoPlayer player, Action<HeadlessHost>? eachFrame = null)
+    {
+        Host.BeforeFrame = h =>
+        {
+            eachFrame?.Invoke(h);
+            player.Decide();
+            h.PointerHeld = player.Held;
+            h.PointerPosition = player.Position;
+        };
+        return this;
+    }
+
+    /// <summary>The scripted player lets go: no more decisions, the finger up.</summary>
+    public GameKit StopDriving()
+    {
+        Host.BeforeFrame = null;
+        Host.PointerHeld = false;
+        return this;
     }
 
     /// <summary>The result's continue as the throw's owner and the reset take it, without the screen's button.</summary>

@@ -1,6 +1,5 @@
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Tests.Kit;
-using SkyDisc.Platform.Storage;
 using static SkyDisc.Game.Tests.Throw.ThrowSteps;
 
 namespace SkyDisc.Game.Tests.Regression;
@@ -22,9 +21,7 @@ public sealed class ThrowOwnerTests
     [InlineData(ReviveAnswer.Watch)]
     public void Every_level_up_of_a_throw_is_shown_before_its_result_and_none_that_was_not_earned(ReviveAnswer answer)
     {
-        var store = new MemorySettingsStore();
-        new UserData { levelPower = 40, levelBoost = 20 }.Save(store);
-        store.SetInt(PlayerSettings.TUTORIAL_KEY, 1);
+        var store = GameKit.SavedPlayer(new UserData { levelPower = 40, levelBoost = 20 });
         var kit = GameKit.BootToMain(store);
         var levelledThrows = 0;
         for (var i = 0; i < 3; i++)
