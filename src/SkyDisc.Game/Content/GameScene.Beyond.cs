@@ -22,6 +22,7 @@ public static partial class GameScene
         beyond.AddComponent<QuestTracker>();
         beyond.AddComponent<DailyWorld>();
         beyond.AddComponent<ExtraScreens>();
+        beyond.AddComponent<LayerLog>();
 
         var ghost = root("Ghost");
         var marker = ghost.AddComponent<GhostMarker>();

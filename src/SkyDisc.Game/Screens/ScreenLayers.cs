@@ -17,6 +17,45 @@ public static class ScreenLayers
         || ui.pauseUI is { ActiveSelf: true }
         || ui.curState is UIManager.STATES.SHOP or UIManager.STATES.LEAVE;
 
+    /// <summary>The name of the layer on top, for the log; one of a fixed set of strings.</summary>
+    public static string TopName(UIManager ui)
+    {
+        if (ControlsUI.TakesBack(ui.Scene))
+        {
+            return "controls";
+        }
+
+        if (ExtraScreens.Existing?.Quests is { SceneObject.ActiveSelf: true })
+        {
+            return "goals";
+        }
+
+        if (ui.igui?.mainUI?.showSettings is { ActiveSelf: true })
+        {
+            return "settings";
+        }
+
+        if (ui.pauseUI is { ActiveSelf: true })
+        {
+            return "pause";
+        }
+
+        if (ReplayPlayer.Existing is { IsPlaying: true })
+        {
+            return "replay";
+        }
+
+        return ui.curState switch
+        {
+            UIManager.STATES.RESULT => "result",
+            UIManager.STATES.LEVELUP => "levelup",
+            UIManager.STATES.LEAVE => "leave",
+            UIManager.STATES.SHOP => "shop",
+            UIManager.STATES.ADS => "revive",
+            _ => "main",
+        };
+    }
+
     /// <summary>
     /// Closes the top layer above the main screen for the back key; false when the main screen itself is on top
     /// (the screen manager then pauses, leaves or closes the shop and the leave dialog as before).
