@@ -29,7 +29,7 @@ public sealed class LayerLog : Component
         var spin = gm.isGameStarted || ui.pIG is { SceneObject.ActiveSelf: true };
         if (spin && !spinning)
         {
-            Scene.Log.Info("Throw begun");
+            Scene.Log.Info("Spin begun");
         }
 
         spinning = spin;

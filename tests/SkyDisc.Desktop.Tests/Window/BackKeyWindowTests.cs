@@ -51,7 +51,7 @@ public class BackKeyWindowTests
         var layers = Layers(File.ReadAllText(log));
         // Gear, Esc (closes it), Esc (the leave dialog from the bare main screen), Esc (back), gear, a tap beside it.
         Assert.Equal(["main", "settings", "main", "leave", "main", "settings", "main"], layers);
-        Assert.DoesNotContain("Throw begun", File.ReadAllText(log));
+        Assert.DoesNotContain("Spin begun", File.ReadAllText(log));
         Assert.Contains("done", output);
     }
 
