@@ -76,7 +76,7 @@ public static partial class GameScene
         Root("TimeManager").AddComponent<TimeManager>();
 
         BuildCameraAndLight(scene, Root, gm);
-        BuildBeyond(Root);
+        BuildBeyond(Root, sdk);
         BuildCanvas(Root, ui);
         gm.cam!.confetti = UI.ShopConfetti.Build(gm.cam.childCamera!);
         ApplyColours(scene, gm);

@@ -56,6 +56,35 @@ internal static class DesktopProcess
         return Run("/usr/bin/xvfb-run", new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script }, timeout);
     }
 
+    /// <summary>
+    /// Ends the reminder agent a closed game left for <paramref name="dataDir"/>, as a game starting there would:
+    /// a line on its socket, then the end of the stream once it is done. Nothing happens when none runs.
+    /// </summary>
+    public static void EndReminderAgent(string dataDir)
+    {
+        var path = Path.Combine(dataDir, "reminder-agent.sock");
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        try
+        {
+            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+            socket.ReceiveTimeout = 5000;
+            socket.Send("stop\n"u8);
+            var buffer = new byte[16];
+            while (socket.Receive(buffer) > 0)
+            {
+            }
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            // Gone already.
+        }
+    }
+
     /// <summary>Runs a bash script with no display; returns exit code and everything it printed.</summary>
     public static (int Code, string Output) RunBash(string script, TimeSpan timeout) =>
         Run("/bin/bash", new[] { "-c", script }, timeout);

@@ -49,6 +49,8 @@ public class KeyboardWindowTests
             echo "exit $?"
             """;
         var (_, output) = DesktopProcess.RunUnderXvfb(script, Limit);
+        // Leaving left the game's reminder agent waiting for tomorrow's reminder; this test is done with it.
+        DesktopProcess.EndReminderAgent(dir);
 
         Assert.Contains("exit 0", output);
         var text = File.ReadAllText(settings);

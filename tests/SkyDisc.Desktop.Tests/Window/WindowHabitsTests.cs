@@ -6,7 +6,7 @@ public class WindowHabitsTests
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
     // Asks the window to close as a window manager's close button does (WM_DELETE_WINDOW), with libX11 from ctypes.
-    private const string CloseScript = """
+    internal const string CloseScript = """
         import ctypes, sys
         x = ctypes.cdll.LoadLibrary("libX11.so.6")
         x.XOpenDisplay.restype = ctypes.c_void_p
@@ -57,6 +57,8 @@ public class WindowHabitsTests
             cat '{{log}}'
             """;
         var (_, output) = DesktopProcess.RunUnderXvfb(script, Limit);
+        // Closing left the game's reminder agent waiting for tomorrow's reminder; this test is done with it.
+        DesktopProcess.EndReminderAgent(dir);
 
         Assert.Contains("WM_NAME(STRING) = \"SkyDisc\"", output);
         Assert.Contains("Icon (64 x 64)", output);

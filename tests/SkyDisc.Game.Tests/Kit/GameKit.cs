@@ -62,7 +62,7 @@ public sealed class GameKit
     /// </summary>
     public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE, int? frameRate = null,
         AdNetworkSettings? ads = null,
-        Action<DeviceServices>? devices = null, Func<DateOnly>? today = null)
+        Action<DeviceServices>? devices = null, Func<DateOnly>? today = null, bool adsOnTheirOwnThread = false)
     {
         var events = new MemoryAnalyticsSink();
         var scene = GameBoot.Boot(new GameBootOptions
@@ -76,7 +76,8 @@ public sealed class GameKit
             MobileAnalyticsStatus = mobileStatus,
             ConfigureDevices = devices,
             LocalDate = today,
-            Ads = ads is null ? null : new LocalAdNetwork(ads with { WaitForDelivery = true }),
+            // The network's events wait for the frame that raised them, unless the test wants them as a phone's come.
+            Ads = ads is null ? null : new LocalAdNetwork(ads with { WaitForDelivery = !adsOnTheirOwnThread }),
         });
         var audio = new RecordingAudioBackend(scene.Time);
         scene.Audio.Backend = audio;
