@@ -123,6 +123,24 @@ public static class ThrowsBench
             Console.WriteLine(line.ToJson());
         };
 
+        // The card's total against what the purse gained from the throw's start to the main screen after it.
+        var purse = new PurseWatch();
+        var mismatches = 0;
+        var cardsChecked = 0;
+        void CheckCard()
+        {
+            cardsChecked++;
+            var card = UIManager.Instance?.resultUI?.GetComponent<ResultUI>()?.CardTotal ?? 0;
+            var gained = purse.Gained;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"card_total\":{card},\"purse_change\":{gained}}}"));
+            if (card != gained)
+            {
+                mismatches++;
+            }
+        }
+
+        player.BackAtMain = _ => CheckCard();
+
         var traceFrom = Arg(args, "--trace-from", 0);
         var frameMs = new List<double>();
         long flightBytes = 0, flightFrames = 0;
@@ -144,6 +162,7 @@ public static class ThrowsBench
                 }
 
                 report?.BeginFrame();
+                purse.Watch(gm);
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 host.Step();
@@ -193,6 +212,11 @@ public static class ThrowsBench
             }
         }
 
+        if (player.Records.Count > cardsChecked && UIManager.Instance?.curState == UIManager.STATES.MAIN)
+        {
+            CheckCard();
+        }
+
         if (report is not null)
         {
             foreach (var line in report.Lines(Math.Max(1, flightFrames)))
@@ -229,7 +253,7 @@ public static class ThrowsBench
             + $"\"frame_ms_p50\":{Pct(frameMs, 0.5):0.000},\"frame_ms_p99\":{Pct(frameMs, 0.99):0.000},"
             + $"\"alloc_bytes_per_frame\":{(flightFrames == 0 ? 0 : flightBytes / (double)flightFrames):0.0},\"peak_mb\":{peakMb:0.0},"
             + $"\"tiles_active_max\":{tilesMax},\"tiles_made\":{EnviPooling.Instance?.item.Count ?? 0},"
-            + $"\"props_broken\":{propsBroken},\"coins_from_props\":{coinsFromProps},{AdFields()}{DailyField(daily)}}}");
+            + $"\"props_broken\":{propsBroken},\"coins_from_props\":{coinsFromProps},{AdFields()},\"card_total_mismatches\":{mismatches}{DailyField(daily)}}}");
         Console.WriteLine(summary);
         var perFrame = flightFrames == 0 ? 0 : flightBytes / (double)flightFrames;
         var limit = Arg(args, "--alloc-limit", -1);
@@ -240,7 +264,34 @@ public static class ThrowsBench
             failures++;
         }
 
+        if (mismatches > 0)
+        {
+            Console.Error.WriteLine(mismatches + " result cards showed a total other than what the purse gained");
+            failures++;
+        }
+
         return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>The purse when the throw's spin began; what it has gained since.</summary>
+    private sealed class PurseWatch
+    {
+        private bool started;
+        private long atStart;
+        private GameManager? gm;
+
+        public long Gained => gm is null ? 0 : (long)gm.Money - atStart;
+
+        public void Watch(GameManager game)
+        {
+            gm = game;
+            if (game.isGameStarted && !started)
+            {
+                atStart = game.Money;
+            }
+
+            started = game.isGameStarted;
+        }
     }
 
     private static Levels Levels()

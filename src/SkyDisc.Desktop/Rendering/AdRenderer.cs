@@ -11,6 +11,7 @@ namespace SkyDisc.Desktop.Rendering;
 internal sealed class AdRenderer
 {
     private static readonly string[] Seconds = Enumerable.Range(0, 121).Select(static s => "Reward in " + s + " s").ToArray();
+    private static readonly string[] CloseIn = Enumerable.Range(0, 121).Select(static s => "Close in " + s + " s").ToArray();
     private readonly TextLayout _text;
     private readonly DrawStats _stats;
 
@@ -102,6 +103,15 @@ internal sealed class AdRenderer
                 var lines = _text.Get("Close now: no reward", size, 0f);
                 _text.Draw(lines.Utf8[0], new Vector2(cmin.X + csize.X - lines.Width(0), cmin.Y + csize.Y + (unit * 0.015f)), size, new Color(255, 255, 255, 190));
             }
+        }
+
+        if (!a.CanClose && a.Format != AdFormat.Rewarded)
+        {
+            // From the first frame the player sees when the way out comes, where it will come.
+            var (cmin, csize) = AdLayout.CloseButton(width, height);
+            var size = unit * 0.045f;
+            var lines = _text.Get(CloseIn[Math.Clamp(a.CloseSecondsLeft, 0, CloseIn.Length - 1)], size, 0f);
+            _text.Draw(lines.Utf8[0], new Vector2(cmin.X + csize.X - lines.Width(0), cmin.Y + (csize.Y * 0.3f)), size, Color.White);
         }
 
         if (a.CanClose)

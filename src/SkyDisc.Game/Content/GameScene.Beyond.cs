@@ -24,6 +24,7 @@ public static partial class GameScene
         sdk.Social.progressReported += quests.SocialReported;
         beyond.AddComponent<DailyWorld>();
         beyond.AddComponent<ExtraScreens>();
+        beyond.AddComponent<LayerLog>();
         BuildDeleteZone(root);
 
         var ghost = root("Ghost");

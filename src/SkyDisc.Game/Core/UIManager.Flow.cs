@@ -19,10 +19,10 @@ public sealed partial class UIManager
             return;
         }
 
-        // The goals screen sits over the main screen: the back key closes it rather than asking to leave.
-        if (ExtraScreens.Existing?.Quests is { SceneObject.ActiveSelf: true } goals)
+        // One press closes one layer: the goals, the settings, the replay, the revive offer, the level-up, the result.
+        if (ScreenLayers.CloseTop(this))
         {
-            goals.Close();
+            Scene.Input.ConsumeBack();
             return;
         }
 

@@ -30,9 +30,17 @@ public static class BreakdownText
         return sb.ToString();
     }
 
-    public static string Coins(ThrowBreakdown b) => string.Create(CultureInfo.InvariantCulture,
-        $"Distance  {b.coinsDistance}\nProps  {b.coinsProps}\nPickups  {b.coinsPickups}");
+    /// <summary>The coin rows; a paid video's coins get their own row, so the rows add up to the card's total.</summary>
+    public static string Coins(ThrowBreakdown b, int videoTimes = 0, long videoCoins = 0)
+    {
+        var rows = string.Create(CultureInfo.InvariantCulture,
+            $"Distance  {b.coinsDistance}\nProps  {b.coinsProps}\nPickups  {b.coinsPickups}");
+        // Five rows like the metres beside them, so the two columns line up.
+        return videoCoins > 0
+            ? rows + string.Create(CultureInfo.InvariantCulture, $"\nVideo x{videoTimes}  {videoCoins}\n ")
+            : rows + "\n \n ";
+    }
 
     public static string Total(ThrowBreakdown b) => string.Create(CultureInfo.InvariantCulture,
-        $"= {b.Distance} m    = {b.CoinsCredited} coins");
+        $"= {b.Distance} m in all");
 }

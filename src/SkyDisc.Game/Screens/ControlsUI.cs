@@ -110,6 +110,7 @@ public sealed class ControlsUI : Component
 
         if (input.BackDown)
         {
+            input.ConsumeBack();
             Press.Negative();
             Close();
         }

@@ -86,6 +86,7 @@ public sealed class ReplayPlayer : SingletonComponent<ReplayPlayer>
         var path = ThrowRecorder.Existing?.LastPath;
         if (path is null || path.Count < 2 || Scene.Input.BackDown)
         {
+            Scene.Input.ConsumeBack();
             Stop();
             return;
         }

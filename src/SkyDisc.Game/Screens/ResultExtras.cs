@@ -27,6 +27,8 @@ public sealed class ResultExtras : Component
     public Button? skip;
 
     private int shownResults = -1;
+    private long shownVideoCoins = -1;
+    private ResultUI? result;
     private Action? replayEnded;
 
     public bool Replaying => ReplayPlayer.Existing is { IsPlaying: true };
@@ -63,12 +65,15 @@ public sealed class ResultExtras : Component
     private void Refresh()
     {
         var recorder = ThrowRecorder.Existing;
-        if (recorder is null || recorder.Results == shownResults)
+        result ??= GetComponent<ResultUI>();
+        var video = result?.VideoCoins ?? 0;
+        if (recorder is null || (recorder.Results == shownResults && video == shownVideoCoins))
         {
             return;
         }
 
         shownResults = recorder.Results;
+        shownVideoCoins = video;
         var b = recorder.Last;
         if (metres is not null)
         {
@@ -77,7 +82,7 @@ public sealed class ResultExtras : Component
 
         if (coins is not null)
         {
-            coins.Text = BreakdownText.Coins(b);
+            coins.Text = BreakdownText.Coins(b, result?.VideoTimes ?? 0, video);
         }
 
         if (total is not null)

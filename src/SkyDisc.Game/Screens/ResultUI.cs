@@ -29,6 +29,9 @@ public sealed class ResultUI : Component
     internal TextLabel? comment;
     internal TextLabel? distance;
     internal TextLabel? money;
+
+    /// <summary>Names the coins a watched video added, under the total.</summary>
+    internal TextLabel? paidNote;
     private bool isTripleCoinAds;
     private bool isAdsClicked;
 
@@ -37,6 +40,18 @@ public sealed class ResultUI : Component
 
     /// <summary>Coins the coin videos added on top of the throws' own, since start-up.</summary>
     public long CoinsFromVideos { get; private set; }
+
+    /// <summary>What the purse gained in the throw on show: its own coins, then a paid video's on top.</summary>
+    public long CardTotal => (long)ThrowCoins + VideoCoins;
+
+    /// <summary>The throw's own coins: distance, props and pickups.</summary>
+    public int ThrowCoins { get; private set; }
+
+    /// <summary>Coins a coin video added to the throw on show.</summary>
+    public long VideoCoins { get; private set; }
+
+    /// <summary>The multiplier the paid video applied to the distance coins, or 0.</summary>
+    public int VideoTimes { get; private set; }
 
     private readonly NumberText distanceNumber = new("Reached: ", "m");
     private readonly NumberText moneyNumber = new();
@@ -119,8 +134,17 @@ public sealed class ResultUI : Component
         distanceNumber.Show(distance, Economy.Distance(disc?.Transform.Position.Z ?? 0f));
         var gm = GameManager.Instance;
         gm?.MoneyGain();
-        Flight.ThrowRecorder.Existing?.ThrowEnded();
-        moneyNumber.Show(money, gm?.moneyGain ?? 0);
+        var recorder = Flight.ThrowRecorder.Existing;
+        recorder?.ThrowEnded();
+        ThrowCoins = recorder?.Last.CoinsCredited ?? gm?.moneyGain ?? 0;
+        VideoCoins = 0;
+        VideoTimes = 0;
+        if (paidNote is not null)
+        {
+            paidNote.Text = string.Empty;
+        }
+
+        ShowTotal();
         AudioManager.Instance?.PlayResultSound();
     }
 
@@ -160,6 +184,7 @@ public sealed class ResultUI : Component
                 tripleCoinAds?.SceneObject.SetActive(false);
             }
 
+            NameOffers();
             adsDisabled?.SetActive(true);
             contNoAds?.SceneObject.SetActive(false);
             cont?.SceneObject.SetActive(true);
@@ -178,6 +203,30 @@ public sealed class ResultUI : Component
         }
     }
 
+    private void ShowTotal() => moneyNumber.Show(money, (int)Math.Min(CardTotal, int.MaxValue));
+
+    // Each button says what it pays: the coins it adds to the total on the card, or the boost.
+    private void NameOffers()
+    {
+        var g = GameManager.Instance?.moneyGain ?? 0;
+        ButtonText.Set(doubleCoinAds, OfferText.Coins(2, g));
+        ButtonText.Set(tripleCoinAds, OfferText.Coins(3, g));
+        ButtonText.Set(freeBoost, OfferText.FREE_BOOST);
+    }
+
+    // The offer was up when the card opened, but the video is gone by the tap: the button says so instead.
+    private static bool NoVideo(Button? button)
+    {
+        if (GameManager.Instance?.adsManager is { } ads && ads.IsRewardedVideoReady())
+        {
+            return false;
+        }
+
+        ButtonText.Set(button, OfferText.NO_VIDEO);
+        Toasts.Note(OfferText.NO_VIDEO, "The offer comes back when one has loaded");
+        return true;
+    }
+
     private void Ads()
     {
         if (offersHeld)
@@ -188,7 +237,7 @@ public sealed class ResultUI : Component
         Press.Positive();
         var gm = GameManager.Instance;
         var ads = gm?.adsManager;
-        if (gm is null || ads is null || !ads.IsRewardedVideoReady())
+        if (gm is null || ads is null || NoVideo(isTripleCoinAds ? tripleCoinAds : doubleCoinAds))
         {
             return;
         }
@@ -222,18 +271,16 @@ public sealed class ResultUI : Component
         if (triple)
         {
             gm.moneyGain = Economy.Times(g, 3);
-            gm.Money = Economy.AddCoins(gm.Money, 2L * g);
-            CoinsFromVideos += 2L * g;
+            Pay(gm, 2L * g, 3);
             isTripleCoinAds = false;
         }
         else
         {
             gm.moneyGain = Economy.Times(g, 2);
-            gm.Money = Economy.AddCoins(gm.Money, g);
-            CoinsFromVideos += g;
+            Pay(gm, g, 2);
         }
 
-        moneyNumber.Show(money, gm.moneyGain);
+        ShowTotal();
         if (money is not null)
         {
             var t = money.Transform;
@@ -247,6 +294,24 @@ public sealed class ResultUI : Component
         SDKController.Instance.SendAppEventAnalytic("SuccessIs" + name + "Coin", name + "Coin", gm.moneyGain);
     }
 
+    // The purse takes what it can hold; the card shows what it took, and says so once.
+    private void Pay(GameManager gm, long extra, int times)
+    {
+        var before = gm.Money;
+        gm.Money = Economy.AddCoins(gm.Money, extra);
+        var paid = (long)gm.Money - before;
+        CoinsFromVideos += paid;
+        VideoCoins += paid;
+        VideoTimes = times;
+        var text = OfferText.Paid(times, paid);
+        if (paidNote is not null)
+        {
+            paidNote.Text = text;
+        }
+
+        Toasts.Note("VIDEO WATCHED", text);
+    }
+
     private void FreeBoost()
     {
         if (offersHeld)
@@ -255,10 +320,17 @@ public sealed class ResultUI : Component
         }
 
         var button = freeBoost;
+        Press.Positive();
+        if (NoVideo(button))
+        {
+            return;
+        }
+
         GameManager.Instance?.adsManager?.ShowRewardedVideo(
             () =>
             {
                 GameManager.Instance?.session.WinFreeBoost();
+                Toasts.Note("VIDEO WATCHED", "Your next throw starts with a FREE BOOST");
 
                 if (button is not null)
                 {
@@ -272,7 +344,6 @@ public sealed class ResultUI : Component
                     button.Interactable = false;
                 }
             });
-        Press.Positive();
     }
 
     private void Continue()

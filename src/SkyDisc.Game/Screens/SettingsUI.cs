@@ -12,7 +12,22 @@ public sealed class SettingsUI : Component
 {
     public Button? settings;
 
-    protected override void OnEnabled() => GetComponent<Animator>()?.Play("OpenSettings");
+    /// <summary>The clear layer under the panel that takes a tap beside it.</summary>
+    public SceneObject? scrim;
+
+    protected override void OnEnabled()
+    {
+        GetComponent<Animator>()?.Play("OpenSettings");
+        if (scrim is not null)
+        {
+            scrim.SetActive(true);
+            // The panel stays on top of the menu, the scrim just under it.
+            scrim.Transform.SetSiblingIndex(int.MaxValue);
+            Transform.SetSiblingIndex(int.MaxValue);
+        }
+    }
+
+    protected override void OnDisabled() => scrim?.SetActive(false);
 
     public void InteractableSettings()
     {

@@ -29,6 +29,9 @@ public sealed class AdPresentation
 
     public bool CanClose => Elapsed >= CloseAfter;
 
+    /// <summary>Whole seconds until the close button shows (0 once it has).</summary>
+    public int CloseSecondsLeft => (int)Math.Ceiling(Math.Max(0, CloseAfter - Elapsed));
+
     /// <summary>The video has played to the end (always false for an interstitial).</summary>
     public bool Finished => Format == AdFormat.Rewarded && Elapsed >= Length;
 

@@ -41,6 +41,12 @@ public sealed class InputState
     /// <summary>The back key (Esc on the desktop) went down this frame.</summary>
     public bool BackDown { get; private set; }
 
+    /// <summary>
+    /// The layer that answered this frame's back key takes it: whatever checks the key later in the frame sees
+    /// nothing, so one press closes one layer.
+    /// </summary>
+    public void ConsumeBack() => BackDown = false;
+
     /// <summary>The space key went down this frame.</summary>
     public bool SpaceDown { get; private set; }
 

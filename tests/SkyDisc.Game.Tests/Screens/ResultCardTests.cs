@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Numerics;
+using SkyDisc.Game.Autoplay;
+using SkyDisc.Game.Screens;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Tests.Kit;
 using SkyDisc.Platform.Ads;
@@ -36,6 +39,48 @@ public sealed class ResultCardTests
 
         // Nothing but the card's margin under the lowest button.
         Assert.InRange(lowest - cardMin.Y, 20f, 140f);
+    }
+
+    /// <summary>
+    /// Ten throws with every video watched (coin videos among them): each card's total is what the purse gained
+    /// from the spin to the main screen after the card, and its coin rows add up to it.
+    /// </summary>
+    [Fact]
+    public void The_cards_total_is_what_the_purse_gained()
+    {
+        var kit = GameKit.Boot(Beyond.BeyondSteps.Store(), seed: 3, ads: new AdNetworkSettings { Fill = 1.0 }).RunUntilMain();
+        var player = new AutoPlayer(kit.Scene, 3) { WatchVideos = true };
+        var started = false;
+        long atStart = 0;
+        var cards = new List<(long Card, long Gained, string Rows)>();
+        var videoCards = 0;
+        player.BackAtMain = _ =>
+        {
+            var result = kit.Ui.resultUI!.GetComponent<ResultUI>()!;
+            videoCards += result.VideoCoins > 0 ? 1 : 0;
+            cards.Add((result.CardTotal, kit.Game.Money - atStart, result.SceneObject.Transform.Find("Panel/Breakdown/Coins")!.SceneObject.GetComponent<TextLabel>()!.Text));
+        };
+        kit.Host.BeforeFrame = h =>
+        {
+            if (kit.Game.isGameStarted && !started)
+            {
+                atStart = kit.Game.Money;
+            }
+
+            started = kit.Game.isGameStarted;
+            player.Decide();
+            h.PointerHeld = player.Held;
+            h.PointerPosition = player.Position;
+        };
+        kit.RunUntil(() => cards.Count >= 10, "ten throws back at the main screen", 600f);
+
+        Assert.True(videoCards > 0, "no coin video was paid in ten throws");
+        foreach (var (card, gained, rows) in cards)
+        {
+            Assert.Equal(gained, card);
+            var sum = rows.Split('\n').Where(static l => l.Trim().Length > 0).Sum(static l => long.Parse(l[(l.LastIndexOf(' ') + 1)..], CultureInfo.InvariantCulture));
+            Assert.Equal(card, sum);
+        }
     }
 
     private static (Vector2 Min, Vector2 Max) OnCanvas(RectTransform rt) =>

@@ -62,7 +62,8 @@ public class SignInRowTests
         // The report is the game's own goal: announced, then waiting under GOALS to be claimed.
         var quests = kit.Get<QuestTracker>();
         kit.Tap("Settings").RunUntil(() => quests.Book.achieved.Contains(SDKController.FIRST_ACHIEVEMENT), "the sign-in's goal", 3f);
-        kit.RunUntil(() => kit.Get<QuestToast>().Showing == "Pilot's Licence", "the goal's toast", 5f);
+        // Toasts wait while the settings cover their spot, so the login's and an earlier goal's come first.
+        kit.RunUntil(() => kit.Get<QuestToast>().Showing == "Pilot's Licence", "the goal's toast", 4f * QuestToast.SHOW_SECONDS);
         var coins = kit.Game.userData.money;
         Assert.True(quests.Claim(SDKController.FIRST_ACHIEVEMENT));
         Assert.Equal(coins + 200, kit.Game.userData.money);

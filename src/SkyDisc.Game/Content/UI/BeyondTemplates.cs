@@ -11,22 +11,25 @@ public static class BeyondTemplates
 {
     public const int QUEST_ROWS = 16;
 
-    /// <summary>Adds the breakdown panel above the result dialog and the replay below it.</summary>
+    /// <summary>Adds the breakdown rows inside the result card and the replay on its bottom row.</summary>
     public static void ResultExtras(SceneObject root)
     {
         var extras = root.AddComponent<ResultExtras>();
-        var panel = Box(root, "Breakdown", Top, new Vector2(960f, 330f), new Vector2(0f, -189f), UiColors.Outline.WithAlpha(0.82f), corner: 36f);
+        var card = Child(root, "Panel") ?? root;
+
+        // Opaque rows of the card itself, between the distance and the total: nothing of the header shows through.
+        var panel = Box(card, "Breakdown", Top, new Vector2(860f, 390f), new Vector2(0f, -465f), UiColors.PanelDeep, corner: 30f);
         panel.RaycastTarget = false;
         var o = panel.SceneObject;
-        Label(o, "MetresTitle", "METRES", 34f, TopLeft, new Vector2(440f, 44f), new Vector2(250f, -34f), UiColors.Gold);
-        Label(o, "CoinsTitle", "COINS", 34f, TopRight, new Vector2(380f, 44f), new Vector2(-220f, -34f), UiColors.Gold);
-        extras.metres = Label(o, "Metres", "", 32f, TopLeft, new Vector2(460f, 210f), new Vector2(260f, -164f), align: TextAlignment.Left);
+        Label(o, "MetresTitle", "METRES", 34f, TopLeft, new Vector2(420f, 44f), new Vector2(230f, -36f), UiColors.Gold);
+        Label(o, "CoinsTitle", "COINS", 34f, TopRight, new Vector2(360f, 44f), new Vector2(-200f, -36f), UiColors.Gold);
+        extras.metres = Label(o, "Metres", "", 32f, TopLeft, new Vector2(440f, 230f), new Vector2(240f, -180f), align: TextAlignment.Left);
         extras.metres.ShrinkToFit = true;
-        extras.coins = Label(o, "Coins", "", 32f, TopRight, new Vector2(360f, 130f), new Vector2(-220f, -124f), align: TextAlignment.Left);
-        extras.total = Label(o, "Total", "", 36f, Bottom, new Vector2(900f, 50f), new Vector2(0f, 34f), UiColors.Gold);
+        extras.coins = Label(o, "Coins", "", 32f, TopRight, new Vector2(340f, 230f), new Vector2(-200f, -180f), align: TextAlignment.Left);
+        extras.coins.ShrinkToFit = true;
+        extras.total = Label(o, "Total", "", 36f, Bottom, new Vector2(820f, 50f), new Vector2(0f, 36f), UiColors.Gold);
 
         // On the card's bottom row, mirroring the share button on the right.
-        var card = Child(root, "Panel") ?? root;
         var replay = Button(card, "Replay", BottomLeft, new Vector2(200f, 120f), new Vector2(130f, 110f), UiColors.PanelBlue, "REPLAY", 44f);
         extras.replay = replay;
 
@@ -44,7 +47,7 @@ public static class BeyondTemplates
             new Vector2(780f, 50f), new Vector2(0f, 35f));
         extras.overlay = overlay;
 
-        extras.hideDuringReplay = [Child(root, "Dimmer"), card, o];
+        extras.hideDuringReplay = [Child(root, "Dimmer"), card];
     }
 
     public static void Quests(SceneObject root)

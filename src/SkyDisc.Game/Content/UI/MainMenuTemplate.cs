@@ -88,11 +88,23 @@ public static class MainMenuTemplate
         main.vibrateImage = Icon(main.vibrate.SceneObject, "Icon", Icons.VibrateOn, Center, new Vector2(90f, 90f), Vector2.Zero);
         main.vibrateSprite = [Icons.VibrateOn, Icons.VibrateOff];
 
+        // A visible way out, beside the title; the back key and a tap beside the panel close it too.
+        var close = Button(o, "Close", TopRight, new Vector2(100f, 100f), new Vector2(-60f, -60f), UiColors.Red, "X", 60f, ImageShape.Circle);
+        close.AddListener(main.ShowSettings);
+
         SignIn(o, 455f);
         var options = OptionsTemplate.Build(o, 166f);
         options.controls = ControlsTemplate.Build(menu.Transform.Parent!.SceneObject);
         var ui = o.AddComponent<SettingsUI>();
         ui.settings = main.settings;
+
+        // Under the panel while it is open: a tap beside it closes it and goes no further (no throw starts).
+        var scrim = Fill(menu, "SettingsScrim", active: false);
+        scrim.AddComponent<Image>().Color = Platform.Rendering.Color.White.WithAlpha(0f);
+        var catcher = scrim.AddComponent<Button>();
+        catcher.PressedScale = 1f;
+        catcher.AddListener(main.ShowSettings);
+        ui.scrim = scrim;
         var anim = o.AddComponent<Animator>();
         anim.UnscaledTime = true;
         anim.AddState(UiAnims.PopIn("OpenSettings", "", 0.15f).Event(0.15f, ui.InteractableSettings));
