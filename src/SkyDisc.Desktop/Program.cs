@@ -84,6 +84,7 @@ public static class Program
             {
                 Seed = options.Seed,
                 DataFolder = dataDir,
+                Challenge = options.Challenge,
                 Log = log,
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,

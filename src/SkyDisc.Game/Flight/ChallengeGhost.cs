@@ -1,11 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Services.Challenges;
 using SkyDisc.Platform.Effects;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Scenes;
-using SkyDisc.Platform.UI;
 
 namespace SkyDisc.Game.Flight;
 
@@ -15,15 +13,11 @@ namespace SkyDisc.Game.Flight;
 /// </summary>
 public sealed class ChallengeGhost : Component
 {
-    /// <summary>World units above the ghost disc where its name tag stands.</summary>
-    public const float TAG_HEIGHT = 1.6f;
-
     public MeshRenderer? body;
     public Trail? trail;
 
-    /// <summary>The name tag on the canvas; made by the challenge screens once the canvas is up.</summary>
-    public TextLabel? tag;
-    private RectTransform? tagRect;
+    /// <summary>The friend's name and distance over the ghost disc.</summary>
+    public WorldLabel? tag;
     private Challenge? tagged;
     private bool shown;
 
@@ -52,39 +46,18 @@ public sealed class ChallengeGhost : Component
             Show(true);
         }
 
-        PlaceTag(challenge, at);
+        NameTag(challenge);
     }
 
-    private void PlaceTag(Challenge challenge, Vector3 at)
+    private void NameTag(Challenge challenge)
     {
-        if (tag is null)
+        if (tag is null || ReferenceEquals(tagged, challenge))
         {
             return;
         }
 
-        tagRect ??= tag.SceneObject.GetComponent<RectTransform>();
-        if (!ReferenceEquals(tagged, challenge))
-        {
-            tagged = challenge;
-            tag.Text = challenge.name + "  " + challenge.distance.ToString(CultureInfo.InvariantCulture) + " m";
-        }
-
-        var cam = Camera.FindMain(Scene);
-        var w = Scene.Screen.Width;
-        var h = Scene.Screen.Height;
-        if (cam is null || tagRect is null || w <= 0 || h <= 0)
-        {
-            return;
-        }
-
-        var p = cam.WorldToScreenPoint(at + new Vector3(0f, TAG_HEIGHT, 0f), w, h);
-        var visible = p.Z > 0.5f;
-        if (tag.SceneObject.ActiveSelf != visible)
-        {
-            tag.SceneObject.SetActive(visible);
-        }
-
-        tagRect.AnchoredPosition = CanvasMapping.ForWindow(w, h).ToCanvas(new Vector2(p.X, p.Y));
+        tagged = challenge;
+        tag.Text = challenge.name + "  " + challenge.distance.ToString(CultureInfo.InvariantCulture) + " m";
     }
 
     private void Show(bool on)
@@ -109,6 +82,9 @@ public sealed class ChallengeGhost : Component
             }
         }
 
-        tag?.SceneObject.SetActive(on);
+        if (tag is not null)
+        {
+            tag.Visible = on;
+        }
     }
 }

@@ -32,6 +32,9 @@ public sealed class ChallengeRun : SingletonComponent<ChallengeRun>
     /// <summary>Where challenge files are written; null keeps them in memory (the code only).</summary>
     public string? Folder { get; set; }
 
+    /// <summary>A challenge to open once the main screen is ready (from the command line).</summary>
+    public string? OpenAtStart { get; set; }
+
     /// <summary>The challenge being raced, or null.</summary>
     public Challenge? Active { get; private set; }
 
@@ -89,6 +92,16 @@ public sealed class ChallengeRun : SingletonComponent<ChallengeRun>
 
     protected override void OnFrame()
     {
+        if (OpenAtStart is { } pending && GameManager.Instance is { session.Phase: ThrowPhase.Waiting })
+        {
+            OpenAtStart = null;
+            if (!Open(pending))
+            {
+                Scene.Log.Warning("The challenge was not opened: " + Message);
+                Screens.ChallengeScreens.Existing?.OpenChallenge();
+            }
+        }
+
         if (Active is { } c && DailyWorld.Existing is not { IsActive: true, KeepsBest: false })
         {
             // The daily switch took the world back: the challenge is over.
