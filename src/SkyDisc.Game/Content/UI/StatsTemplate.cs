@@ -29,14 +29,14 @@ public static class StatsTemplate
         Label(panel, "Title", "STATS", 80f, Top, new Vector2(900f, 110f), new Vector2(0f, -70f), UiColors.PanelDeep, outline: false);
 
         var n = Screens.StatsChart.WINDOW;
-        var distance = Chart(ui, panel, "Distance", "DISTANCE PER THROW", -175f, 520f, ui.distanceFrame,
+        var distance = Chart(ui, panel, "Distance", "DISTANCE PER THROW", -175f, 460f, ui.distanceFrame,
             [("THROW", Throw), ("BEST SO FAR", Best), ("LEVEL UP", LevelUp)]);
         // Level marks first so the points and the line draw over them.
         ui.levelMarks = Many(ui, distance, "LevelUp", n, LevelUp, ImageShape.Rectangle);
         ui.bestLine = Many(ui, distance, "Best", n - 1, Best, ImageShape.Rectangle);
         ui.points = Many(ui, distance, "Point", n, Throw, ImageShape.Circle);
 
-        var coins = Chart(ui, panel, "Coins", "COINS PER THROW", -755f, 360f, ui.coinFrame,
+        var coins = Chart(ui, panel, "Coins", "COINS PER THROW", -755f, 300f, ui.coinFrame,
             [("DISTANCE", CoinsDistance), ("PROPS", CoinsProps), ("PICKUPS", CoinsPickups)]);
         var d = Many(ui, coins, "FromDistance", n, CoinsDistance, ImageShape.Rectangle);
         var p = Many(ui, coins, "FromProps", n, CoinsProps, ImageShape.Rectangle);
@@ -47,7 +47,7 @@ public static class StatsTemplate
             ui.coinBars[i] = [d[i], p[i], u[i]];
         }
 
-        var levels = Chart(ui, panel, "Levels", "UPGRADE LEVELS", -1175f, 340f, ui.levelFrame,
+        var levels = Chart(ui, panel, "Levels", "UPGRADE LEVELS", -1175f, 300f, ui.levelFrame,
             [("POWER", Power), ("BOUNCE", Bounce), ("MONEY", Money)]);
         ui.levelLines =
         [
@@ -56,8 +56,8 @@ public static class StatsTemplate
             Many(ui, levels, "Money", n - 1, Money, ImageShape.Rectangle),
         ];
 
-        ui.summary = Label(panel, "Summary", "", 34f, Top, new Vector2(900f, 50f), new Vector2(0f, -1590f), UiColors.Ink, outline: false);
-        ui.empty = Label(panel, "Empty", "Your throws will show here.", 44f, Top, new Vector2(800f, 80f), new Vector2(0f, -460f), UiColors.White);
+        ui.summary = Label(panel, "Summary", "", 34f, Top, new Vector2(900f, 50f), new Vector2(0f, -1605f), UiColors.Ink, outline: false);
+        ui.empty = Label(panel, "Empty", "Your throws will show here.", 44f, Top, new Vector2(800f, 80f), new Vector2(0f, -450f), UiColors.White);
         ui.close = Button(panel, "Close", Bottom, new Vector2(420f, 110f), new Vector2(0f, 80f), UiColors.Green, "CLOSE", 54f);
     }
 
@@ -68,7 +68,7 @@ public static class StatsTemplate
         Label(panel, name + "Title", title, 34f, TopLeft, new Vector2(420f, 44f), new Vector2(260f, top), UiColors.PanelDeep, TextAlignment.Left, outline: false);
         for (var i = 0; i < legend.Length; i++)
         {
-            var key = Label(panel, name + "Key" + i, legend[i].Text, 28f, TopRight, new Vector2(170f, 40f), new Vector2(-395f + i * 175f, top), legend[i].Ink.Normal);
+            var key = Label(panel, name + "Key" + i, legend[i].Text, 28f, TopRight, new Vector2(160f, 40f), new Vector2(-435f + i * 170f, top), legend[i].Ink.Normal);
             ui.inks.Add((key, legend[i].Ink));
         }
 

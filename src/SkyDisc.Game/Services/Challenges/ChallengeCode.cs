@@ -117,7 +117,14 @@ public static class ChallengeCode
             return false;
         }
 
-        if (at >= data.Length || !Read(data, ref at, out var day) || !Read(data, ref at, out var power) || !Read(data, ref at, out var boost)
+        if (at >= data.Length)
+        {
+            message = DAMAGED;
+            return false;
+        }
+
+        var rule = data[at++];
+        if (!Read(data, ref at, out var day) || !Read(data, ref at, out var power) || !Read(data, ref at, out var boost)
             || !Read(data, ref at, out var drag) || !Read(data, ref at, out var player) || !Read(data, ref at, out var skin)
             || !Read(data, ref at, out var distance) || at >= data.Length)
         {
@@ -125,7 +132,6 @@ public static class ChallengeCode
             return false;
         }
 
-        var rule = data[Magic.Length + 1];
         var nameLength = data[at++];
         if (at + nameLength > data.Length)
         {
