@@ -12,7 +12,7 @@ public sealed class StatsTests
     [Fact]
     public void After_thirty_seeded_throws_the_chart_shows_thirty_points_at_the_throws_distances_and_survives_a_restart()
     {
-        var store = Store(power: 4);
+        var store = Store(power: 12);
         var kit = Boot(store);
         var player = kit.Play(p => p.Records.Count == 30 && kit.Game.session.Phase == ThrowPhase.Waiting, "thirty throws", seed: 3, seconds: 3000f);
         var distances = player.Records.Select(r => r.DistanceM).ToList();
@@ -40,9 +40,10 @@ public sealed class StatsTests
             Assert.Equal(height * distances[i] / stats.Chart.DistanceScale, y, 0.01f);
         }
 
-        Assert.NotEmpty(stats.Chart.LevelUps);
+        var rises = Enumerable.Range(1, 29).Where(i => player.Records[i].PlayerLevel > player.Records[i - 1].PlayerLevel).ToList();
+        Assert.Equal(rises, stats.Chart.LevelUps);
         Assert.All(stats.Chart.Coins, c => Assert.True(c.Distance > 0));
-        again.Tap("Close");
+        stats.close!.Click();
         Assert.False(stats.SceneObject.ActiveSelf);
     }
 
