@@ -28,6 +28,9 @@ internal sealed class DesktopOptions
     /// <summary>"game" (the default), "ball" (the game with the debug ball throw), or "demo", the renderer's test scene.</summary>
     public string Scene { get; private set; } = "game";
 
+    /// <summary>With --scene ball: which pass the quarterback throws ("plain", "bird" carry or "pitch").</summary>
+    public string BallVariant { get; private set; } = "plain";
+
     public string? BenchFile { get; private set; }
 
     public bool Autoplay { get; private set; }
@@ -59,11 +62,14 @@ internal sealed class DesktopOptions
     /// <summary>Debug scale of the reminder delays: a reminder for h hours falls due after h × this hours.</summary>
     public double ReminderHours { get; private set; } = 1.0;
 
+    /// <summary>Run as the reminder agent of the data folder (started by the game as it closes), not as the game.</summary>
+    public bool ReminderAgent { get; private set; }
+
     /// <summary>Load every data table and text asset, print their record counts and exit.</summary>
     public bool CheckContent { get; private set; }
 
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N [--shot-every K]] [--scene game|ball|demo|world:VIEW] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--challenge FILE|CODE] [--sound-check [quick|full]] [--reminder-hours X] [--check-content] [--export-save FILE | --import-save FILE]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N [--shot-every K]] [--scene game|ball|demo|world:VIEW [--ball-variant plain|bird|pitch]] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--challenge FILE|CODE] [--sound-check [quick|full]] [--reminder-hours X] [--check-content] [--export-save FILE | --import-save FILE]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -177,6 +183,16 @@ internal sealed class DesktopOptions
 
                     o.Scene = scene!;
                     break;
+                case "--ball-variant":
+                    var variant = Next();
+                    if (variant is null || Array.IndexOf(SkyDisc.Game.Content.Ball.BallScene.Variants, variant) < 0)
+                    {
+                        error = $"--ball-variant needs one of {string.Join(", ", SkyDisc.Game.Content.Ball.BallScene.Variants)}";
+                        break;
+                    }
+
+                    o.BallVariant = variant;
+                    break;
                 case "--bench":
                     var bench = Next();
                     if (string.IsNullOrWhiteSpace(bench))
@@ -267,6 +283,9 @@ internal sealed class DesktopOptions
                 case "--check-content":
                     o.CheckContent = true;
                     break;
+                case "--reminder-agent":
+                    o.ReminderAgent = true;
+                    break;
                 case "--help" or "-h":
                     error = string.Empty;
                     break;
@@ -332,6 +351,11 @@ internal sealed class DesktopOptions
         if (o.Autoplay && o.Scene is not ("game" or "ball"))
         {
             o.Warnings.Add("--autoplay does nothing outside the game scene");
+        }
+
+        if (o.BallVariant != "plain" && o.Scene != "ball")
+        {
+            o.Warnings.Add("--ball-variant does nothing outside --scene ball");
         }
 
         if (o.ExportSave is not null || o.ImportSave is not null)

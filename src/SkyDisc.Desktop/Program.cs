@@ -56,7 +56,18 @@ public static class Program
             return TransferSave(options, Path.Combine(dataDir, GameBoot.SETTINGS_FILE));
         }
 
+        if (options.ReminderAgent)
+        {
+            return ReminderAgentProcess.Run(dataDir);
+        }
+
         var log = new LogSink { Echo = Console.Out };
+        // The game is back: the agent that showed the reminders while it was closed ends before the schedule is read.
+        if (ReminderAgentLink.StopRunning(dataDir, TimeSpan.FromSeconds(2)))
+        {
+            log.Info("The reminder agent ended: the game is running again.");
+        }
+
         var playing = options.Scene is "game" or "ball";
         using var demoFeed = playing && options.PromoFeed is null ? StartDemoFeed(log) : null;
         var shake = new ScreenShake();
@@ -146,7 +157,7 @@ public static class Program
 
             if (options.Scene == "ball")
             {
-                BallScene.Attach(scene);
+                BallScene.Attach(scene, options.BallVariant);
             }
 
             if (ScreenPeek.Requested is { Length: > 0 } peek)
@@ -157,7 +168,15 @@ public static class Program
             host.AfterTick = ReportReady(host, log);
         }
 
-        return host.Run();
+        var code = host.Run();
+        // Closing set the reminders; from here the game's own agent shows them.
+        notifications.Dispose();
+        if (notifications.Pending.Count > 0)
+        {
+            ReminderAgentProcess.Start(dataDir, log);
+        }
+
+        return code;
     }
 
     private static int TransferSave(DesktopOptions options, string settingsPath)

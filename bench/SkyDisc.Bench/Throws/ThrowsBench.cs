@@ -48,17 +48,26 @@ public static class ThrowsBench
         var seed = Arg(args, "--seed", 1);
         var store = new MemorySettingsStore();
         var newPlayer = args.Contains("--new-player");
+        var buyAll = args.Contains("--buy-all");
         if (!newPlayer)
         {
             var record = new UserData
             {
-                levelPower = Math.Max(1, Arg(args, "--power", 1)),
-                levelBoost = Math.Max(1, Arg(args, "--bounce", 1)),
-                levelDrag = Math.Max(1, Arg(args, "--money", 1)),
-                levelPlayer = Math.Max(0, Arg(args, "--level", 1) - 1),
+                levelPower = Arg(args, "--power", 1),
+                levelBoost = Arg(args, "--bounce", 1),
+                levelDrag = Arg(args, "--money", 1),
+                levelPlayer = Arg(args, "--level", 1),
             };
             record.Save(store);
             store.SetInt("Tutorial", 1);
+
+            // The game must play the record as written: one it would refuse or bring into range is an error here,
+            // or every figure below would be a new player's.
+            if (Refused(store, record) is { } why)
+            {
+                Console.Error.WriteLine("the game would not play the levels asked for: " + why);
+                return 2;
+            }
         }
 
         // --ads SETTINGS: a filling network whose videos the player watches; without it no advert ever loads.
@@ -96,15 +105,25 @@ public static class ThrowsBench
 
         var report = args.Contains("--alloc-report") ? new AllocReport() : null;
         scene.Probe = report;
-        var player = new AutoPlayer(scene, seed) { BuysUpgrades = newPlayer, WatchVideos = ads is not null };
+        var player = new AutoPlayer(scene, seed) { BuysUpgrades = newPlayer && !buyAll, BuysAll = buyAll, WatchVideos = ads is not null };
+        var start = Levels();
+        float lockAt = -1f, touchAt = -1f;
+        var lines = new List<ThrowLine>();
         host.BeforeFrame = h =>
         {
             player.Decide();
             h.PointerHeld = player.Held;
             h.PointerPosition = player.Position;
         };
-        player.ThrowFinished = r => Console.WriteLine(Line(r));
+        player.ThrowFinished = r =>
+        {
+            var line = ThrowLine.Of(r, ThrowRecorder.Existing?.Last, Levels(), GameManager.Instance?.cam?.LockedInAir ?? false) with { LockOnSeconds = lockAt, TouchSeconds = touchAt };
+            lockAt = touchAt = -1f;
+            lines.Add(line);
+            Console.WriteLine(line.ToJson());
+        };
 
+        var traceFrom = Arg(args, "--trace-from", 0);
         var frameMs = new List<double>();
         long flightBytes = 0, flightFrames = 0;
         int tilesMax = 0, failures = 0;
@@ -117,6 +136,13 @@ public static class ThrowsBench
             {
                 var gm = GameManager.Instance!;
                 var inFlight = gm.isGameStarted && !gm.isGameEnded;
+
+                // The time a throw may take counts from its first tap: a player with coins to spend may shop long.
+                if (!gm.isGameThrowing && !gm.isGameStarted && UIManager.Instance!.curState == UIManager.STATES.MAIN && player.Records.Count == n)
+                {
+                    end = Math.Max(end, scene.Time.RealTime + MaxThrowSeconds);
+                }
+
                 report?.BeginFrame();
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
@@ -134,6 +160,24 @@ public static class ThrowsBench
                 }
 
                 tilesMax = Math.Max(tilesMax, ActiveTiles());
+                if (ThrowRecorder.Existing is { IsRecording: true } rec && ResourceManager.Instance?.discScript is { } d)
+                {
+                    if (lockAt < 0 && gm.cam?.Phase == CameraRules.Phase.LockedOn)
+                    {
+                        lockAt = rec.FlightSeconds;
+                    }
+
+                    if (touchAt < 0 && d.hit)
+                    {
+                        touchAt = rec.FlightSeconds;
+                    }
+                }
+
+                if (traceFrom > 0 && n + 1 >= traceFrom && scene.Time.FrameCount % 5 == 0)
+                {
+                    Console.Error.WriteLine(scene.Time.FrameCount + " " + Stuck());
+                }
+
                 if (player.Records.Count > n && UIManager.Instance!.curState == UIManager.STATES.MAIN && gm.isDone)
                 {
                     done = true;
@@ -144,7 +188,7 @@ public static class ThrowsBench
             if (!done)
             {
                 failures++;
-                Console.Error.WriteLine("throw " + n + " did not come back to the main screen");
+                Console.Error.WriteLine("throw " + (n + 1) + " did not come back to the main screen: " + Stuck());
                 break;
             }
         }
@@ -174,10 +218,14 @@ public static class ThrowsBench
         var throws = player.Records;
         var pickups = throws.Sum(static r => r.Pickups);
         var firstFive = throws.Take(5).Select(static r => r.DistanceM).DefaultIfEmpty(0).Average();
-        var reached = throws.FirstOrDefault(static r => r.DistanceM >= 200, new ThrowRecord(-2, 0, 0, 0, 0, false)).Index + 1;
+        var end_ = Levels();
         var summary = string.Create(CultureInfo.InvariantCulture,
             $"{{\"throws\":{throws.Count},\"pickups_collected\":{pickups},\"pickups_per_throw\":{(throws.Count == 0 ? 0 : pickups / (double)throws.Count):0.00},"
-            + $"\"mean_distance_1_5_m\":{firstFive:0.0},\"first_200m_throw\":{reached},\"peak_m_max\":{throws.Select(static r => r.PeakM).DefaultIfEmpty(0f).Max():0},"
+            + $"\"mean_distance_1_5_m\":{firstFive:0.0},\"first_200m_throw\":{ThrowLine.FirstReaching(lines, 200)},\"first_200m_throw_after_1\":{ThrowLine.FirstReaching(lines.Skip(1).ToList(), 200)},\"first_1000m_throw\":{ThrowLine.FirstReaching(lines, 1000)},"
+            + $"\"distance_p10\":{ThrowLine.DistancePercentile(lines, 0.1):0},\"distance_p90\":{ThrowLine.DistancePercentile(lines, 0.9):0},"
+            + $"\"levels_start\":{start.ToJson()},\"levels_end\":{end_.ToJson()},\"levels_bought_by_10\":{ThrowLine.LevelsBoughtBy(lines, start, 10)},"
+            + $"\"props_coin_share\":{ThrowLine.PropsCoinShare(lines, VideoCoins()):0.000},\"lockon_before_touch_share\":{ThrowLine.LockOnInAirShare(lines, 2):0.000},"
+            + $"\"peak_m_max\":{throws.Select(static r => r.PeakM).DefaultIfEmpty(0f).Max():0},"
             + $"\"frame_ms_p50\":{Pct(frameMs, 0.5):0.000},\"frame_ms_p99\":{Pct(frameMs, 0.99):0.000},"
             + $"\"alloc_bytes_per_frame\":{(flightFrames == 0 ? 0 : flightBytes / (double)flightFrames):0.0},\"peak_mb\":{peakMb:0.0},"
             + $"\"tiles_active_max\":{tilesMax},\"tiles_made\":{EnviPooling.Instance?.item.Count ?? 0},"
@@ -195,15 +243,46 @@ public static class ThrowsBench
         return failures == 0 ? 0 : 1;
     }
 
-    // The coins credited are the throw's own: the result's distance coins plus what props and pickups paid in flight.
-    private static string Line(ThrowRecord r)
+    private static Levels Levels()
     {
-        var b = ThrowRecorder.Existing?.Last;
-        var credited = b?.CoinsCredited ?? r.CoinsCredited;
+        var d = GameManager.Instance?.userData;
+        return d is null ? default : new Levels(d.levelPower, d.levelBoost, d.levelDrag, d.levelPlayer);
+    }
+
+    private static string Stuck()
+    {
+        var gm = GameManager.Instance;
+        var disc = ResourceManager.Instance?.discScript;
+        var twin = ResourceManager.Instance?.zezuv?.rbDuplicate;
+        if (gm is null || disc?.rb is not { } rb)
+        {
+            return "no disc";
+        }
+
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"throw\":{r.Index + 1},\"distance_m\":{r.DistanceM},\"coins_credited\":{credited},\"boosts_used\":{r.BoostsUsed},\"pickups\":{r.Pickups},"
-            + $"\"peak_m\":{r.PeakM:0},\"level\":{r.PlayerLevel},\"frames\":{r.Frames},\"props_broken\":{r.PropsBroken},\"coins_from_props\":{r.CoinsFromProps},"
-            + $"\"breakdown\":{b?.ToJson() ?? "{}"}}}");
+            $"disc at {rb.Position} moving {rb.Velocity} spin {rb.AngularVelocity} euler {disc.Transform.EulerAngles} constraints {rb.Constraints}, twin at {twin?.Position}, "
+            + $"hit {disc.hit}, peaked {disc.peaked}, held {disc.isDuplicate}, started {gm.isGameStarted}, ended {gm.isGameEnded}, boosts {gm.tapToBoost}, coins {gm.Money}, props {gm.propsHit}, state {UIManager.Instance?.curState}");
+    }
+
+    private static long VideoCoins() => UIManager.Instance?.resultUI?.GetComponent<ResultUI>()?.CoinsFromVideos ?? 0;
+
+    /// <summary>Why the game would not play <paramref name="asked"/> as written, or null when it would.</summary>
+    private static string? Refused(MemorySettingsStore store, UserData asked)
+    {
+        var back = SavedRecord.Parse(store.GetString(UserData.KEY, string.Empty), out var problem);
+        if (back is null)
+        {
+            return "it refuses a record with " + problem;
+        }
+
+        var fixes = SavedRecord.Normalize(back);
+        if (fixes.Length > 0)
+        {
+            return "it would bring the record into range (" + fixes + ")";
+        }
+
+        return back.levelPower == asked.levelPower && back.levelBoost == asked.levelBoost && back.levelDrag == asked.levelDrag
+            && back.levelPlayer == asked.levelPlayer ? null : "it reads other levels back";
     }
 
     private static string DailyField(DateOnly? daily) =>

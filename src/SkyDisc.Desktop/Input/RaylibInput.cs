@@ -21,6 +21,16 @@ internal static class RaylibInput
             input.SetKey(key, Raylib.IsKeyDown((KeyboardKey)key));
         }
 
+        // What the keyboard typed, for the text fields (the profile name); characters beyond one UTF-16 unit
+        // have no glyph in the game's font anyway.
+        for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+        {
+            if (ch is > 0 and <= 0xFFFF)
+            {
+                input.AddTypedChar((char)ch);
+            }
+        }
+
         var pad = -1;
         for (var i = 0; i < MaxPads; i++)
         {

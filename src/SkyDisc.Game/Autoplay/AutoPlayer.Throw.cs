@@ -11,6 +11,7 @@ public sealed partial class AutoPlayer
     {
         recorded = false;
         boughtForThrow = false;
+        moneyBeforeBuy = -1;
         offerTaken = false;
         replayWatched = false;
         reviveTaken = false;

@@ -32,6 +32,7 @@ public sealed partial class AutoPlayer
     private bool awaitingMain;
     private float peak;
     private bool boughtForThrow;
+    private long moneyBeforeBuy = -1;
     private bool offerTaken;
     private bool replayWatched;
     private bool reviveTaken;
@@ -66,6 +67,12 @@ public sealed partial class AutoPlayer
     /// a run keeps the levels it started with.
     /// </summary>
     public bool BuysUpgrades { get; set; }
+
+    /// <summary>
+    /// After every throw (the tutorial's too) buys every upgrade it can afford, cheapest first, until none is left
+    /// within its coins. Off by default.
+    /// </summary>
+    public bool BuysAll { get; set; }
 
     /// <summary>Called once per throw when its result screen has credited the coins.</summary>
     public Action<ThrowRecord>? ThrowFinished { get; set; }
@@ -175,6 +182,19 @@ public sealed partial class AutoPlayer
                 {
                     return;
                 }
+            }
+
+            // After a throw the player spends it all: the cheapest card it can afford, again and again. A tap that
+            // bought nothing (the panel not up yet, say) ends the spree rather than tapping on for ever.
+            if (BuysAll && !gm.isTutorial && !boughtForThrow)
+            {
+                if (gm.Money != moneyBeforeBuy && BuyCheapest(gm, ui))
+                {
+                    moneyBeforeBuy = gm.Money;
+                    return;
+                }
+
+                boughtForThrow = true;
             }
 
             // The first-throw tutorial comes first, as it asks; after it, one upgrade before each throw.

@@ -19,16 +19,19 @@ public static partial class GameScene
     private static readonly Color ReplayColor = Color.FromHex("#FFD23F");
 
     /// <summary>The throw recorder, quests, daily world and their screens; the ghost and the replay disc.</summary>
-    private static void BuildBeyond(Func<string, SceneObject> root)
+    private static void BuildBeyond(Func<string, SceneObject> root, Services.SDKController sdk)
     {
         var beyond = root("Beyond");
         beyond.AddComponent<ThrowRecorder>();
-        beyond.AddComponent<QuestTracker>();
+        var quests = beyond.AddComponent<QuestTracker>();
+        // The sign-in's achievement is one of the game's own goals: it shows and pays like the others.
+        sdk.Social.progressReported += quests.SocialReported;
         beyond.AddComponent<DailyWorld>();
         beyond.AddComponent<ExtraScreens>();
         beyond.AddComponent<ChallengeRun>();
         beyond.AddComponent<ThrowHistory>();
         beyond.AddComponent<ChallengeScreens>();
+        BuildDeleteZone(root);
 
         var ghost = root("Ghost");
         var marker = ghost.AddComponent<GhostMarker>();

@@ -45,6 +45,8 @@ public static partial class GameScene
         var gmObject = Root("GameManager");
         var gm = gmObject.AddComponent<GameManager>();
         gm.vibHandler = gmObject.AddComponent<VibrateController>();
+        gm.progress = gmObject.AddComponent<PlayerProgress>();
+        gm.progress.holdSaves = () => gm.isGameStarted && !gm.isGameEnded;
         gm.display = gmObject.AddComponent<DisplaySettings>();
         gm.reset = gmObject.AddComponent<ThrowReset>();
         gm.reset.game = gm;
@@ -74,7 +76,7 @@ public static partial class GameScene
         Root("TimeManager").AddComponent<TimeManager>();
 
         BuildCameraAndLight(scene, Root, gm);
-        BuildBeyond(Root);
+        BuildBeyond(Root, sdk);
         BuildCanvas(Root, ui);
         gm.cam!.confetti = UI.ShopConfetti.Build(gm.cam.childCamera!);
         ApplyColours(scene, gm);

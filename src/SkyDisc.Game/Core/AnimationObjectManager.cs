@@ -7,7 +7,8 @@ namespace SkyDisc.Game.Core;
 /// <summary>Pops objects in and out with scale tweens (default ease, 0.15 overshoot on each axis).</summary>
 public static class AnimationObjectManager
 {
-    private const float Overshoot = 0.15f;
+    /// <summary>Added to each axis of the scale at the top of a pop.</summary>
+    public const float OVERSHOOT = 0.15f;
 
     /// <summary>
     /// Pops out: swell to normal + 0.15 in half the duration, shrink to nothing in the duration, then switch off.
@@ -26,6 +27,29 @@ public static class AnimationObjectManager
         {
             StartShrink(transform.GetChild(i), duration, true, ref carry);
         }
+    }
+
+    /// <summary>
+    /// Pops <paramref name="transform"/> out as <see cref="Shrinked(Transform, float, bool, Action?)"/> does, with
+    /// a tween the caller keeps: pass back what the last call returned and nothing is built again. An object
+    /// already at nothing is left as it is (no callback either), and the kept tween is handed back unchanged.
+    /// </summary>
+    public static PopOutTween? Shrinked(Transform transform, float duration, Action? onComplete, PopOutTween? reuse)
+    {
+        if (transform.LocalScale == Vector3.Zero)
+        {
+            return reuse;
+        }
+
+        transform.KillTweens();
+        var tweens = transform.SceneObject.Scene.Tweens;
+        if (reuse is null || reuse.Target != transform)
+        {
+            return tweens.Add(new PopOutTween(transform, duration, false, onComplete));
+        }
+
+        reuse.Done = onComplete;
+        return tweens.Replay(reuse);
     }
 
     /// <summary>
@@ -51,7 +75,7 @@ public static class AnimationObjectManager
                 child.KillTweens();
                 var cb = carry;
                 carry = null;
-                child.TweenScale(targetSize + new Vector3(Overshoot), duration)
+                child.TweenScale(targetSize + new Vector3(OVERSHOOT), duration)
                     .OnComplete(() => _Growth(child, targetSize, duration, cb));
             }
 
@@ -65,7 +89,7 @@ public static class AnimationObjectManager
 
         transform.LocalScale = Vector3.Zero;
         transform.KillTweens();
-        transform.TweenScale(targetSize + new Vector3(Overshoot), duration)
+        transform.TweenScale(targetSize + new Vector3(OVERSHOOT), duration)
             .OnComplete(() => _Growth(transform, targetSize, duration, onComplete));
     }
 
@@ -76,26 +100,10 @@ public static class AnimationObjectManager
             return;
         }
 
-        var normalSize = target.LocalScale;
         target.KillTweens();
         var cb = carry;
         carry = null;
-        target.TweenScale(normalSize + new Vector3(Overshoot), duration * 0.5f)
-            .OnComplete(() => _Shrinked(target, normalSize, duration, onParent, cb));
-    }
-
-    private static void _Shrinked(Transform transform, Vector3 normalSize, float duration, bool onParent, Action? onComplete)
-    {
-        _ = normalSize;
-        transform.TweenScale(Vector3.Zero, duration).OnComplete(() =>
-        {
-            onComplete?.Invoke();
-            transform.SceneObject.SetActive(false);
-            if (onParent)
-            {
-                transform.Parent?.SceneObject.SetActive(false);
-            }
-        });
+        target.SceneObject.Scene.Tweens.Add(new PopOutTween(target, duration, onParent, cb));
     }
 
     private static void _Growth(Transform transform, Vector3 targetSize, float duration, Action? onComplete) =>

@@ -16,12 +16,12 @@ public sealed partial class GameManager
     protected override void OnStarted()
     {
         DatabaseManager.Instance?.Init();
-        userData = UserData.Load();
-        CheckStoreAtStart();
+        progress.Load();
+        progress.CheckStoreAtStart();
         PlayerSettings.Load(Scene, userData.options);
         moneyHit = 0;
         propsHit = 0;
-        ApplyLevels();
+        Shop.ApplyLevels();
         ResetBounce();
         Scene.Time.TargetFrameRate = GameRates.FRAME_RATE;
     }

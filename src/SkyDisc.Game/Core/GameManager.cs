@@ -95,8 +95,26 @@ public sealed partial class GameManager : SingletonComponent<GameManager>
     public Ball? ball;
     public CameraBullet? cam;
 
+    /// <summary>The saved progress and its saving; the scene's composition adds it.</summary>
+    public PlayerProgress progress = null!;
+
     /// <summary>The saved progress, loaded at start-up and kept for the whole run.</summary>
-    public UserData userData = new();
+    public UserData userData => progress.record;
+
+    /// <summary>True while a change of the record waits to be written.</summary>
+    public bool SavePending => progress.SavePending;
+
+    /// <summary>Why progress could not be saved at the last save point, in a player's words; null while saving works.</summary>
+    public string? SaveProblem => progress.SaveProblem;
+
+    /// <summary>Save points that failed in a row; the next save point tries again.</summary>
+    public int FailedSaves => progress.FailedSaves;
+
+    /// <summary>The one way progress gets saved (see <see cref="PlayerProgress.RequestSave"/>).</summary>
+    public void RequestSave() => progress.RequestSave();
+
+    /// <summary>Writes a change still waiting now.</summary>
+    public void FlushSave() => progress.FlushSave();
 
     public int Money
     {

@@ -5,7 +5,8 @@ using SkyDisc.Platform.Scenes;
 namespace SkyDisc.Game.Feedback;
 
 /// <summary>
-/// A short burst of pieces that fly out, fall and shrink away. Effects the game never removes end themselves.
+/// A short burst of pieces that fly out, fall and shrink away; what ends the effect's object is the template's
+/// business (a self-destruct, a switch-off at the end, or the effect manager).
 /// </summary>
 public sealed class BurstEffect : Component
 {
@@ -24,8 +25,8 @@ public sealed class BurstEffect : Component
     /// <summary>Scale of each piece at the end, relative to its start.</summary>
     public float endScale;
 
-    /// <summary>Destroy the object at the end of its life (for effects nobody removes).</summary>
-    public bool endsItself;
+    /// <summary>Told when every piece has shrunk away (an effect that ends itself switches off here).</summary>
+    public event Action? ended;
 
     private float age;
     private Vector3[] startScales = [];
@@ -101,9 +102,6 @@ public sealed class BurstEffect : Component
             }
         }
 
-        if (endsItself)
-        {
-            SceneObject.Destroy();
-        }
+        ended?.Invoke();
     }
 }

@@ -126,14 +126,12 @@ public sealed class ParticleManager : Component
 
         made.Transform.Position = pos;
         explode = made;
-        Live(made, particleTemp, EXPLODE_LIFE);
+        // Its template switches it off when the burst is over; then it waits here for the next prop.
+        made.SetActive(true);
     }
 
     /// <summary>The bright bursts a player can switch off with screen shake ("shake and flash"); pickups' sparkles stay.</summary>
     public static bool IsFlash(string id) => id is "Hit" or "Explode" or "TallExplosionFire";
-
-    /// <summary>How long a prop's burst is shown, in scaled seconds (its pieces are gone by then).</summary>
-    public const float EXPLODE_LIFE = 1.3f;
 
     protected override void OnFrame()
     {

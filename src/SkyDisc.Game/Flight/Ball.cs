@@ -14,7 +14,7 @@ namespace SkyDisc.Game.Flight;
 /// every 1000 m, bounces on the ground with a fading bounce and reacts to clouds. No flow of the game starts it;
 /// the debug ball scene binds it.
 /// </summary>
-public class Ball : Component
+public partial class Ball : Component
 {
     public Rigidbody? rb;
 
@@ -186,7 +186,11 @@ public class Ball : Component
             StopParticle(1);
             var e = Transform.LocalEulerAngles;
             Transform.LocalEulerAngles = new Vector3(e.X, 0f, e.Z);
-            tipPending = true;
+            // The variants tip the ball at their own end.
+            if (!StartVariant())
+            {
+                tipPending = true;
+            }
         }
 
         if (!touchGround && ball is not null)

@@ -31,8 +31,8 @@ public sealed class CameraBullet : Component
     private bool isSpecialCam;
     public bool enableMove;
 
-    // Put back at every reset: kept between throws, each throw caught up sooner than the last and the boosts of
-    // the flight came earlier every time.
+    // Kept from throw to throw: each flight starts its chase at the speed the last one ended with, so the camera
+    // catches up sooner and the mid-air boosts come while the disc is still up.
     private float camSpeed = CameraRules.START_CAM_SPEED;
     private float turnTime;
     private Func<float>? getSmooth;
@@ -43,6 +43,9 @@ public sealed class CameraBullet : Component
 
     /// <summary>Largest distance the rig may move in one physics step while catching up.</summary>
     public float CamSpeed => camSpeed;
+
+    /// <summary>This flight's lock-on came while the disc had touched nothing yet, so its boosts could be used.</summary>
+    public bool LockedInAir { get; private set; }
 
     protected override void OnStarted()
     {
@@ -101,7 +104,7 @@ public sealed class CameraBullet : Component
         enableMove = false;
         turnTime = 0f;
         smoothSpeed = CameraRules.SMOOTH_SPEED;
-        camSpeed = CameraRules.START_CAM_SPEED;
+        LockedInAir = false;
     }
 
     /// <summary>Brings the camera back under the rig.</summary>
@@ -151,6 +154,7 @@ public sealed class CameraBullet : Component
     private void LockOn()
     {
         enableMove = true;
+        LockedInAir = ResourceManager.Instance?.discScript is { hit: false };
         // One easing of the follow speed per flight, played again each time.
         smoothIn = smoothIn is null
             ? Scene.TweenFloat(this, getSmooth ??= () => smoothSpeed, setSmooth ??= v => smoothSpeed = v, 1f, 0.001f)

@@ -34,7 +34,7 @@ public static class CameraRules
 
     public const float SMOOTH_SPEED = 0.125f;
 
-    /// <summary>Catch-up speed at the start of every flight, in world units per physics step.</summary>
+    /// <summary>Catch-up speed of the first flight, in world units per physics step; later flights go on from where the last one ended.</summary>
     public const float START_CAM_SPEED = 1f;
 
     public static readonly Vector3 RESET_CAMERA_EULER = new(-0.558f, -5.578f, -2.659f);

@@ -54,7 +54,7 @@ public sealed partial class Disc
         AudioManager.Instance?.PlayBoostSound();
         StartRoutine(StopBoostEmitting());
 
-        var e = Transform.EulerAngles;
+        var e = FlightRules.CourseEuler(Transform.EulerAngles);
         Transform.Rotation = MathUtil.Euler(FlightRules.BOOST_PITCH, e.Y, e.Z);
         var d = FlightRules.BoostDirection(Transform.Forward, Transform.Up, midAir);
         var (twinChange, discChange) = FlightRules.BoostChange(d, gm.boost, power);

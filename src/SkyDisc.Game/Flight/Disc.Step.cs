@@ -16,6 +16,7 @@ public sealed partial class Disc
             return;
         }
 
+        BackAboveGround();
         CeilingHold();
         SkinSpin();
         if (hit && FlightRules.IsAtRest(rb.Velocity, rb.AngularVelocity))
@@ -38,6 +39,18 @@ public sealed partial class Disc
         }
 
         StepInput(gm, dt);
+    }
+
+    // Once a step rather than once a frame: put back in a frame, a disc dipping through the ground on a bounce was
+    // lifted at whichever step the frame happened to end on, so a faster clock or a quicker screen changed where it
+    // came to rest.
+    private void BackAboveGround()
+    {
+        var p = Transform.Position;
+        if (p.Y < 0f)
+        {
+            Transform.Position = new Vector3(p.X, FlightRules.BELOW_GROUND, p.Z);
+        }
     }
 
     private float TwinHeight => Twin?.Position.Y ?? 0f;
@@ -97,7 +110,9 @@ public sealed partial class Disc
 
     private void DiveLimit()
     {
-        var e = Transform.EulerAngles;
+        // In the air the disc never turns round, so its angles are read facing down the course; once it has touched
+        // something it may roll and face any way, and the angles are taken as they read.
+        var e = hit ? Transform.EulerAngles : FlightRules.CourseEuler(Transform.EulerAngles);
         if (FlightRules.DiveLimited(e.X, peaked, isWall))
         {
             Transform.Rotation = MathUtil.Euler(FlightRules.DIVE_LIMIT, e.Y, e.Z);

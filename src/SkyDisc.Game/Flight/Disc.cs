@@ -98,12 +98,6 @@ public sealed partial class Disc : Component
             return;
         }
 
-        if (gm.isGameStarted && !gm.isGameEnded && Transform.Position.Y < 0f)
-        {
-            var p = Transform.Position;
-            Transform.Position = new System.Numerics.Vector3(p.X, FlightRules.BELOW_GROUND, p.Z);
-        }
-
         if (Thrower is { almostThrowing: true } thrower)
         {
             ThrowWindow(gm, thrower);

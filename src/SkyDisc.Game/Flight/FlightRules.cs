@@ -106,6 +106,30 @@ public static class FlightRules
     /// <summary>Euler angles of the levelled disc at its first ground contact (quaternion parts read as degrees).</summary>
     public static Vector3 SkidEuler(Quaternion rotation) => new(0f, rotation.Y, rotation.Z);
 
+    /// <summary>
+    /// The disc's Euler angles written with its heading along the course. Past straight up or straight down, the
+    /// angles of the same orientation read with the yaw and roll turned half round (x, 180, 180); boosting from
+    /// those "current yaw and roll" aimed the kick back down the course and the disc flew backwards, through the
+    /// ground and over endless props. The disc never really turns round (its sideways position is frozen and it is
+    /// launched along +z), so the equal set with the yaw facing forward is the one that holds.
+    /// </summary>
+    public static Vector3 CourseEuler(Vector3 euler)
+    {
+        var yaw = Wrap(euler.Y);
+        if (yaw <= 90f || yaw >= 270f)
+        {
+            return euler;
+        }
+
+        return new Vector3(Wrap(180f - euler.X), Wrap(euler.Y + 180f), Wrap(euler.Z + 180f));
+    }
+
+    private static float Wrap(float degrees)
+    {
+        var d = degrees % 360f;
+        return d < 0f ? d + 360f : d;
+    }
+
     /// <summary>Height the altitude read-out shows for a world height.</summary>
     public static float DisplayHeight(float y) => y * 2f;
 

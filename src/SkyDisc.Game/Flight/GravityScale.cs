@@ -9,18 +9,22 @@ public sealed class GravityScale : Component
     /// <summary>Multiple of the world's gravity the body feels.</summary>
     public float scale = 1f;
 
+    /// <summary>The multiple while a tutorial throw waits for its camera (the tutorial ends at the lock-on).</summary>
+    public float tutorialScale = 1f;
+
     private Rigidbody? body;
 
     protected override void OnStarted() => body = GetComponent<Rigidbody>();
 
     protected override void OnPhysicsStep(float dt)
     {
-        if (body is null || scale == 1f || !body.UseGravity || body.IsKinematic || body.IsSleeping
+        var s = Core.GameManager.Instance is { isTutorial: true } or { moreTutorial: true } ? tutorialScale : scale;
+        if (body is null || s == 1f || !body.UseGravity || body.IsKinematic || body.IsSleeping
             || body.Constraints == RigidbodyConstraints.FreezeAll)
         {
             return;
         }
 
-        body.AddForce(PhysicsWorld.Of(Scene).Gravity * (scale - 1f), ForceMode.Acceleration);
+        body.AddForce(PhysicsWorld.Of(Scene).Gravity * (s - 1f), ForceMode.Acceleration);
     }
 }

@@ -3,7 +3,6 @@ using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Platform.Physics;
 using SkyDisc.Platform.Scenes;
-using SkyDisc.Platform.Tweening;
 
 namespace SkyDisc.Game.Pickups;
 
@@ -16,7 +15,7 @@ public sealed class BoostCollect : FloatingPickup
     private Transform? p;
     private Collider? trigger;
     private readonly Action shrunk;
-    private ShrinkTween? shrink;
+    private PopOutTween? shrink;
 
     public BoostCollect() => shrunk = Shrunk;
 
@@ -53,25 +52,8 @@ public sealed class BoostCollect : FloatingPickup
         Shrink();
     }
 
-    // As the shared shrink does it: an item already at nothing is left as it is.
-    private void Shrink()
-    {
-        if (Transform.LocalScale == Vector3.Zero)
-        {
-            return;
-        }
-
-        Transform.KillTweens();
-        if (shrink is null)
-        {
-            shrink = new ShrinkTween(Transform, PickupRules.SHRINK_TIME, shrunk);
-            Scene.Tweens.Add(shrink);
-        }
-        else
-        {
-            Scene.Tweens.Replay(shrink);
-        }
-    }
+    // The game's pop-out, with its tween kept from one pickup to the next.
+    private void Shrink() => shrink = AnimationObjectManager.Shrinked(Transform, PickupRules.SHRINK_TIME, shrunk, shrink);
 
     private void Shrunk()
     {

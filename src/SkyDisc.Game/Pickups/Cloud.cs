@@ -6,8 +6,8 @@ using SkyDisc.Platform.Scenes;
 namespace SkyDisc.Game.Pickups;
 
 /// <summary>
-/// A cloud that takes a new random place in its tile every time it comes on; anything flying into it leaves a
-/// puff and widens the disc's cloud trail.
+/// A cloud that takes a new random place in its tile every time it comes on; anything flying into it, a trigger
+/// as well as a solid body, leaves a puff and widens the disc's cloud trail.
 /// </summary>
 public sealed class Cloud : Component
 {
@@ -21,16 +21,28 @@ public sealed class Cloud : Component
 
     protected override void OnEnabled() => Place();
 
+    // Whatever is inside now, by body: a body with two colliders (the disc and the course checker riding on it)
+    // is one pass, one puff.
+    private readonly List<object> inside = new(4);
+
+    protected override void OnDisabled() => inside.Clear();
+
     protected override void OnOverlapBegin(Collider other)
     {
-        // Bodies flying in count, whatever they are; another trigger (the course checker riding on the disc)
-        // would only puff a second time for the same pass.
-        if (other.IsTrigger)
+        // Any collider counts, a trigger too (a pickup's catch volume flying along, a trigger-only body).
+        var who = Who(other);
+        if (inside.Contains(who))
         {
+            inside.Add(who);
             return;
         }
 
+        inside.Add(who);
         ParticleManager.Instance?.InstantiateVFX(PropRules.CLOUD_EFFECT, other.Transform.Position, PropRules.CLOUD_EFFECT_LIFE);
         ResourceManager.Instance?.discScript?.CloudTrail();
     }
+
+    protected override void OnOverlapEnd(Collider other) => inside.Remove(Who(other));
+
+    private static object Who(Collider c) => (object?)c.AttachedRigidbody ?? c;
 }

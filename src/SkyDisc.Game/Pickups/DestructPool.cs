@@ -31,6 +31,8 @@ public sealed class DestructPool : Component
         piecesParent?.SetActive(false);
         for (var i = 0; i < pieces.Length && i < piecesPosOri.Count; i++)
         {
+            // A piece that fell out of the world was switched off there.
+            pieces[i].SetActive(true);
             var t = pieces[i].Transform;
             t.LocalPosition = piecesPosOri[i];
             t.LocalRotation = Quaternion.Identity;

@@ -36,6 +36,16 @@ public static class PropRules
 
     public const float CLOUD_EFFECT_LIFE = 1f;
 
+    /// <summary>Distance, in metres, from which a tile shows its paying prop for certain.</summary>
+    public const float JACKPOT_SURE = 20000f;
+
+    /// <summary>
+    /// The chance a tile this far out (its distance read-out, metres) shows its paying prop: next to none near the
+    /// start, rising in step with the distance, sure from 20 km. Early throws, which skid past a handful of lane
+    /// tiles, meet one now and then; a prop there is worth many throws.
+    /// </summary>
+    public static float JackpotChance(float metres) => Math.Clamp(metres / JACKPOT_SURE, 0f, 1f);
+
     /// <summary>What one prop pays: the money upgrade's value rounded to a whole number (halves to even), times 750.</summary>
     public static int CoinReward(float drag) =>
         float.IsNaN(drag) ? 0 : Core.Economy.Saturate((long)Math.Clamp(Math.Round((double)drag, MidpointRounding.ToEven), 0d, int.MaxValue) * COINS_PER_DRAG);

@@ -205,6 +205,10 @@ public sealed partial class InGameUI
             {
                 text = HudRules.PoorComments[Scene.Random.Range(0, HudRules.COMMENT_DRAW)];
             }
+            else
+            {
+                text = SkyDisc.Game.Throw.ReleaseComment.PlainWord(v, directionPerfect);
+            }
 
             if (text is not null)
             {

@@ -74,6 +74,42 @@ public sealed class ResultUI : Component
         SetResult();
         isAdsClicked = false;
         ChooseOffer(enabling: true);
+        HoldOffers();
+    }
+
+    /// <summary>Real seconds the card's video offers wait before they take a press.</summary>
+    public const float OFFER_SETTLE_SECONDS = 0.6f;
+
+    private double offersFrom;
+    private bool offersHeld;
+
+    // The card comes up where the revive offer was, whose button sits where the card's video offer does: a press
+    // meant for the offer as it ran out must not start a coin video instead.
+    private void HoldOffers()
+    {
+        offersFrom = Scene.Time.RealTime + OFFER_SETTLE_SECONDS;
+        offersHeld = true;
+        SetOffersInteractable(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (offersHeld && Scene.Time.RealTime >= offersFrom)
+        {
+            offersHeld = false;
+            SetOffersInteractable(true);
+        }
+    }
+
+    private void SetOffersInteractable(bool on)
+    {
+        foreach (var b in (ReadOnlySpan<Button?>)[doubleCoinAds, tripleCoinAds, freeBoost])
+        {
+            if (b is not null && b.SceneObject.ActiveSelf)
+            {
+                b.Interactable = on;
+            }
+        }
     }
 
     public void SetResult()
@@ -144,6 +180,11 @@ public sealed class ResultUI : Component
 
     private void Ads()
     {
+        if (offersHeld)
+        {
+            return;
+        }
+
         Press.Positive();
         var gm = GameManager.Instance;
         var ads = gm?.adsManager;
@@ -208,6 +249,11 @@ public sealed class ResultUI : Component
 
     private void FreeBoost()
     {
+        if (offersHeld)
+        {
+            return;
+        }
+
         var button = freeBoost;
         GameManager.Instance?.adsManager?.ShowRewardedVideo(
             () =>

@@ -3,8 +3,9 @@ using SkyDisc.Platform.Storage;
 namespace SkyDisc.Game.Services;
 
 /// <summary>
-/// The social-platform stand-in: one local account that stays signed in once it has authenticated, and the
-/// player's achievement progress, both kept in the settings store so they outlive the run.
+/// The social-platform stand-in: one local profile, named by the player, that stays signed in once it has
+/// authenticated, and the player's achievement progress, all kept in the settings store in the data folder so
+/// they outlive the run. Nothing leaves the machine.
 /// </summary>
 public sealed class SocialPlatformService
 {
@@ -15,6 +16,9 @@ public sealed class SocialPlatformService
 
     /// <summary>Followed by an achievement id: its progress, 0 to 100.</summary>
     public const string PROGRESS_KEY = "social.progress.";
+
+    /// <summary>The local profile's name, as <see cref="Services.ProfileName.Sanitise"/> left it.</summary>
+    public const string NAME_KEY = "social.name";
 
     private readonly ISettingsStore store;
 
@@ -34,10 +38,30 @@ public sealed class SocialPlatformService
 
     public bool IsAuthenticated => store.GetInt(SIGNED_IN_KEY, 0) == 1;
 
+    /// <summary>Told the id and the new progress of every report that went through.</summary>
+    public event Action<string, float>? progressReported;
+
+    /// <summary>The name of the local profile (cleaned again on the way out: the file may have been edited), or empty.</summary>
+    public string ProfileName => Services.ProfileName.Sanitise(store.GetString(NAME_KEY, string.Empty));
+
+    /// <summary>Names the local profile the next sign-in uses; false (and nothing kept) when no usable name is left.</summary>
+    public bool SetProfileName(string typed)
+    {
+        var name = Services.ProfileName.Sanitise(typed);
+        if (name.Length == 0)
+        {
+            return false;
+        }
+
+        store.SetString(NAME_KEY, name);
+        return true;
+    }
+
+    /// <summary>Signs the local profile in; a profile with no name cannot be (the player has not made one).</summary>
     public void Authenticate(Action<bool> done)
     {
         AuthenticateCount++;
-        if (!AcceptsSignIn)
+        if (!AcceptsSignIn || ProfileName.Length == 0)
         {
             done(false);
             return;
@@ -81,7 +105,13 @@ public sealed class SocialPlatformService
 
         var value = Math.Clamp(float.IsNaN(progress) ? 0f : progress, 0f, 100f);
         store.SetFloat(PROGRESS_KEY + id, Math.Max(Progress(id), value));
-        done(store.Flush());
+        var saved = store.Flush();
+        if (saved)
+        {
+            progressReported?.Invoke(id, Progress(id));
+        }
+
+        done(saved);
     }
 
     /// <summary>The stored progress of an achievement, 0 when it has none.</summary>

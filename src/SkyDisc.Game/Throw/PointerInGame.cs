@@ -163,19 +163,19 @@ public sealed class PointerInGame : Component
         }
         else if (!phase3 && t >= SpinRules.MIN_SPIN_TIME)
         {
-            if (SpinRules.IsPerfectPower(Ratio))
+            var ratio = Ratio;
+            if (SpinRules.IsPerfectPower(ratio))
             {
-                PerfectText();
                 powerPerfect = true;
             }
 
             phase3 = true;
             if (SpinRules.IsPerfectDirection(PointerX))
             {
-                PerfectText();
                 directionPerfect = true;
             }
 
+            ReleaseText(ReleaseComment.Effect(ratio, PointerX));
             Throw();
         }
     }
@@ -350,8 +350,14 @@ public sealed class PointerInGame : Component
         }
     }
 
-    private void PerfectText() =>
-        ParticleManager.Instance?.InstantiateFeverVFX("PerfectText" + Scene.Random.Range(1, 4), 0.95f);
+    // One word for the release as a whole, rather than a random one for each perfect test passed.
+    private static void ReleaseText(int effect)
+    {
+        if (effect != ReleaseComment.NONE)
+        {
+            ParticleManager.Instance?.InstantiateFeverVFX("PerfectText" + effect, 0.95f);
+        }
+    }
 
     private static void HideThrowHints(UIManager? ui)
     {

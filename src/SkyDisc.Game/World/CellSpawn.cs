@@ -56,6 +56,8 @@ internal sealed class CellSpawn : IEnumerator
                 return Yield(tile is null ? 4 : 2);
             case 2:
                 EnviPooling.Instance?.PlaceEnd(tile!, pos, Quaternion.Identity);
+                // A disc high in the sky meets the new tile's cloud at its own height.
+                tile!.GetComponent<SpawnerId>()?.Checking();
                 tile = null;
                 return Yield(3);
             case 3:

@@ -17,6 +17,7 @@ public static class DailyRules
     public const int SALT_GIFT = 2;
     public const int SALT_BOOST = 3;
     public const int SALT_HEIGHT = 4;
+    public const int SALT_PROP = 5;
 
     /// <summary>A well-mixed number from the day, a place (rounded to whole units) and what is being drawn.</summary>
     public static uint Hash(DateOnly day, Vector3 place, int salt)

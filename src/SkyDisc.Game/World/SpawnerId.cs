@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using SkyDisc.Platform.Routines;
 using SkyDisc.Platform.Scenes;
 
@@ -42,6 +41,9 @@ public sealed class SpawnerId : Component
     /// <summary>The tile's breakable and crash props, made whole again by switching them off and on.</summary>
     public SceneObject[] props = [];
 
+    /// <summary>The props among <see cref="props"/> that pay; each time the tile comes on, each shows by chance.</summary>
+    public SceneObject[] jackpots = [];
+
     /// <summary>The tile's zones of vanishing props.</summary>
     public Pickups.ClearZone[] zones = [];
 
@@ -74,14 +76,53 @@ public sealed class SpawnerId : Component
     /// <summary>Activates the block props one per physics step.</summary>
     public void StartingSpawn() => StartRoutine(_StartingSpawn());
 
-    /// <summary>Lifts the cloud and activates block props by the disc's height.</summary>
-    public void Checking() => StartRoutine(_Checking());
+    /// <summary>
+    /// Lifts the cloud and activates block props by the disc's height; the grid starts it on every tile it lays in
+    /// flight. Its steps wait one physics step each and run from the tile's own step callback, so laying tiles
+    /// starts no routine.
+    /// </summary>
+    public void Checking()
+    {
+        checking = SceneObject.ActiveInHierarchy && (check ??= new TileCheck(this)).Rewound().MoveNext();
+    }
+
+    private TileCheck? check;
+    private bool checking;
+
+    protected override void OnPhysicsStep(float dt)
+    {
+        if (checking)
+        {
+            checking = check!.MoveNext();
+        }
+    }
+
+    protected override void OnDisabled() => checking = false;
 
     // Our tiles are built from plain meshes with no skinning, so there is nothing to strip when a tile starts.
     protected override void OnEnabled()
     {
         ShowPickups();
+        ShowJackpots();
         ZonesHome();
+    }
+
+    /// <summary>Shows each paying prop with the chance for how far out the tile lies, hides it otherwise.</summary>
+    public void ShowJackpots()
+    {
+        if (jackpots.Length == 0)
+        {
+            return;
+        }
+
+        var place = Transform.Position;
+        var chance = Pickups.PropRules.JackpotChance(Core.Economy.Distance(place.Z));
+        var daily = DailyWorld.Existing is { IsActive: true } d ? d : null;
+        foreach (var prop in jackpots)
+        {
+            var roll = daily is null ? Scene.Random.Value : (daily.Percent(place, DailyRules.SALT_PROP) - 1) / 100f;
+            prop.SetActive(roll < chance);
+        }
     }
 
     /// <summary>Shows or hides the gift box and the booster by chance; each one shown floats at a fresh height.</summary>
@@ -108,55 +149,9 @@ public sealed class SpawnerId : Component
         }
     }
 
-    private IEnumerator _Checking()
-    {
-        if (blockObject.Length == 0)
-        {
-            yield return Wait.PhysicsStep;
-        }
+    internal static float Height() => WorldLinks.disc()?.Position.Y ?? 0f;
 
-        if (Height() > 100f && cloud is not null)
-        {
-            cloud.Transform.LocalPosition = new Vector3(0f, Height(), 100f);
-            yield return Wait.PhysicsStep;
-        }
-
-        var h = Height();
-        if (h >= 150f && h < 200f)
-        {
-            if (Block(2))
-            {
-                yield return Wait.PhysicsStep;
-            }
-        }
-
-        h = Height();
-        if (h > 100f && h < 150f)
-        {
-            for (var index = 1; index <= 2; index++)
-            {
-                if (Block(index))
-                {
-                    yield return Wait.PhysicsStep;
-                }
-            }
-        }
-
-        if (Height() <= 100f)
-        {
-            for (var index = 0; index <= 2; index++)
-            {
-                if (Block(index))
-                {
-                    yield return Wait.PhysicsStep;
-                }
-            }
-        }
-    }
-
-    private static float Height() => WorldLinks.disc()?.Position.Y ?? 0f;
-
-    private bool Block(int index)
+    internal bool Block(int index)
     {
         if (index >= blockObject.Length)
         {

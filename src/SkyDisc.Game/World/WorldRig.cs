@@ -19,7 +19,8 @@ public static class WorldRig
     {
         var world = scene.CreateObject("World", parent);
         world.CreateChild("EnviPooling").AddComponent<EnviPooling>();
-        world.CreateChild("ObjectPooling").AddComponent<ObjectPooling>();
+        // The pool serves the disc's scuffs on the ground (a world without effect templates has none).
+        world.CreateChild("ObjectPooling").AddComponent<ObjectPooling>().itemprefab = scene.Resources.Load<Platform.Resources.Template>(Flight.GroundMarks.MARK);
         var grid = world.CreateChild("ParalaxSpawn").AddComponent<ParalaxSpawn>();
         var block = world.CreateChild("StartBlock");
         var anchors = new Transform[9];

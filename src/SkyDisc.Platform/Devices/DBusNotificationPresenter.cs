@@ -79,6 +79,35 @@ public sealed class DBusNotificationPresenter : INotificationPresenter, IDisposa
         }
     }
 
+    public async Task<string?> ServiceOwnerAsync()
+    {
+        if (_address is null)
+        {
+            return null;
+        }
+
+        await _gate.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            var connection = await ConnectAsync().ConfigureAwait(false);
+            // The bus's own id and the service's unique name on it: a new login or a restarted service changes one.
+            var bus = await connection.CallMethodAsync(BusCall(connection, "GetId", null),
+                static (Message m, object? _) => m.GetBodyReader().ReadString(), null).ConfigureAwait(false);
+            var owner = await connection.CallMethodAsync(BusCall(connection, "GetNameOwner", SERVICE),
+                static (Message m, object? _) => m.GetBodyReader().ReadString(), null).ConfigureAwait(false);
+            return bus + "/" + owner;
+        }
+        catch (Exception e) when (IsBusFailure(e))
+        {
+            Drop();
+            return null;
+        }
+        finally
+        {
+            _gate.Release();
+        }
+    }
+
     public void Dispose()
     {
         Drop();
@@ -137,6 +166,18 @@ public sealed class DBusNotificationPresenter : INotificationPresenter, IDisposa
         w.WriteDictionaryEnd(hints);
         // The service's own display time.
         w.WriteInt32(-1);
+        return w.CreateMessage();
+    }
+
+    private static MessageBuffer BusCall(DBusConnection connection, string member, string? name)
+    {
+        using var w = connection.GetMessageWriter();
+        w.WriteMethodCallHeader("org.freedesktop.DBus", "/org/freedesktop/DBus", "org.freedesktop.DBus", member, name is null ? null : "s", MessageFlags.None);
+        if (name is not null)
+        {
+            w.WriteString(name);
+        }
+
         return w.CreateMessage();
     }
 

@@ -18,7 +18,9 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
     private readonly LogSink _log;
     private readonly INotificationPresenter? _presenter;
     private readonly HashSet<int> _scheduledHere = new();
-    private readonly List<uint> _shown = new();
+    // On the desktop now: shown by this process, or (read from the file) by the agent of a closed game.
+    private readonly List<ShownReminder> _shown = new();
+    private readonly HashSet<uint> _shownHere = new();
     private Timer? _timer;
     private int _delivering;
 
@@ -44,6 +46,33 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
     /// <summary>Debug scale of every delay: a reminder asked for in h hours falls due in h × this hours.</summary>
     public double DelayScale { get; set; } = 1.0;
 
+    /// <summary>
+    /// Shows the reminders the file holds from an earlier run too: the reminder agent's form, which runs after
+    /// the game that scheduled them has closed.
+    /// </summary>
+    public bool DeliversEarlierRuns { get; init; }
+
+    /// <summary>When the next reminder this scheduler would show falls due, or null when none is pending.</summary>
+    public DateTime? NextDue
+    {
+        get
+        {
+            lock (Gate)
+            {
+                DateTime? next = null;
+                foreach (var n in Pending)
+                {
+                    if ((DeliversEarlierRuns || _scheduledHere.Contains(n.Id)) && (next is null || n.FireTime < next))
+                    {
+                        next = n.FireTime;
+                    }
+                }
+
+                return next;
+            }
+        }
+    }
+
     public override int Schedule(string channelId, string title, string text, DateTime fireTime)
     {
         lock (Gate)
@@ -56,19 +85,69 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
         }
     }
 
+    /// <summary>What is on the desktop now, as far as this scheduler knows (its own and a closed game's agent's).</summary>
+    public IReadOnlyList<ShownReminder> Shown
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _shown.ToArray();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Takes down what this process showed, and what the agent showed while the game was closed if the same
+    /// service still runs (a restarted one gives its ids to other programs' notifications).
+    /// </summary>
     public override void ClearDisplayed()
     {
         base.ClearDisplayed();
-        uint[] shown;
+        ShownReminder[] shown;
+        HashSet<uint> here;
         lock (Gate)
         {
             shown = _shown.ToArray();
+            here = new HashSet<uint>(_shownHere);
             _shown.Clear();
+            _shownHere.Clear();
+            if (shown.Length > 0)
+            {
+                Changed();
+            }
         }
 
-        foreach (var id in shown)
+        if (shown.Length > 0 && _presenter is { } presenter)
         {
-            _ = _presenter?.CloseAsync(id);
+            Closing = CloseAsync(presenter, shown, here);
+        }
+    }
+
+    /// <summary>The last <see cref="ClearDisplayed"/>'s taking down, which runs on without the caller waiting.</summary>
+    public Task Closing { get; private set; } = Task.CompletedTask;
+
+    private static async Task CloseAsync(INotificationPresenter presenter, ShownReminder[] shown, HashSet<uint> here)
+    {
+        string? owner = null;
+        var asked = false;
+        foreach (var n in shown)
+        {
+            if (!here.Contains(n.Id))
+            {
+                if (!asked)
+                {
+                    owner = await presenter.ServiceOwnerAsync().ConfigureAwait(false);
+                    asked = true;
+                }
+
+                if (n.Owner is null || n.Owner != owner)
+                {
+                    continue;
+                }
+            }
+
+            await presenter.CloseAsync(n.Id).ConfigureAwait(false);
         }
     }
 
@@ -81,7 +160,8 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
 
     /// <summary>
     /// Shows every reminder scheduled in this run whose time has come and takes it off the schedule; returns how
-    /// many were due. Reminders left in the file by an earlier run are never shown: starting the game cancels them.
+    /// many were due. Reminders left in the file by an earlier run are shown only by the reminder agent
+    /// (<see cref="DeliversEarlierRuns"/>): starting the game cancels them.
     /// </summary>
     public async Task<int> DeliverDueAsync()
     {
@@ -94,16 +174,27 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
         try
         {
             var now = Now;
-            var due = TakePending(n => n.FireTime <= now && _scheduledHere.Contains(n.Id));
+            var due = TakePending(n => n.FireTime <= now && (DeliversEarlierRuns || _scheduledHere.Contains(n.Id)));
+            string? owner = null;
+            var asked = false;
             foreach (var n in due)
             {
                 var channel = Channels.FirstOrDefault(c => c.Id == n.ChannelId);
                 var (id, error) = _presenter is null ? (null, "no desktop notification service") : await _presenter.ShowAsync(n, channel).ConfigureAwait(false);
                 if (id is { } shown)
                 {
+                    if (!asked)
+                    {
+                        owner = await _presenter!.ServiceOwnerAsync().ConfigureAwait(false);
+                        asked = true;
+                    }
+
                     lock (Gate)
                     {
-                        _shown.Add(shown);
+                        _shown.Add(new ShownReminder(shown, owner));
+                        _shownHere.Add(shown);
+                        // Kept in the file, so a game started later can take it down again.
+                        Changed();
                     }
 
                     _log.Info($"Reminder shown on the desktop: \"{n.Title}\"");
@@ -133,7 +224,7 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var doc = new ScheduleFile { Channels = [.. Channels], Pending = [.. Pending] };
+            var doc = new ScheduleFile { Channels = [.. Channels], Pending = [.. Pending], Shown = [.. _shown] };
             // A fresh temp file each time: a pipe left under the temp name would hang an open for writing.
             Storage.DurableFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(doc, Options));
         }
@@ -166,6 +257,17 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
         {
             var doc = JsonSerializer.Deserialize<ScheduleFile>(text, Options);
             var dropped = Restore(doc?.Channels ?? [], doc?.Pending ?? []);
+            lock (Gate)
+            {
+                foreach (var s in doc?.Shown ?? [])
+                {
+                    if (s is not null)
+                    {
+                        _shown.Add(s);
+                    }
+                }
+            }
+
             if (dropped > 0)
             {
                 _log.Warning($"The notification schedule {_path} had empty entries ({dropped}); they were left out.");
@@ -192,5 +294,7 @@ public sealed class FileNotifications : MemoryNotifications, IDisposable
         public List<NotificationChannel?> Channels { get; set; } = new();
 
         public List<LocalNotification?> Pending { get; set; } = new();
+
+        public List<ShownReminder?> Shown { get; set; } = new();
     }
 }

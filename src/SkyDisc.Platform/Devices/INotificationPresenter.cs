@@ -11,4 +11,10 @@ public interface INotificationPresenter
 
     /// <summary>Takes down a notification shown earlier; failures are ignored.</summary>
     Task CloseAsync(uint id);
+
+    /// <summary>
+    /// Which running service shows notifications now (null when none can be reached): the same text later means
+    /// the same service, whose ids still name what it showed, so another process may take them down.
+    /// </summary>
+    Task<string?> ServiceOwnerAsync();
 }

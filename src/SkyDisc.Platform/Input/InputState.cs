@@ -74,7 +74,15 @@ public sealed class InputState
     /// <summary>The UI shows a focus; written by the UI each frame, read when the next frame's keys are mapped.</summary>
     public bool FocusShown { get; set; }
 
+    /// <summary>The characters typed this frame, in order (for a text field; keys still count as keys).</summary>
+    public ReadOnlySpan<char> Typed => _typed.AsSpan(0, _typedCount);
+
     private const int KeySlots = 512;
+    private const int TypedSlots = 32;
+    private readonly char[] _typed = new char[TypedSlots];
+    private readonly char[] _typedNext = new char[TypedSlots];
+    private int _typedCount;
+    private int _typedNextCount;
     private const int PadSlots = 32;
     private readonly bool[] _rawKeys = new bool[KeySlots];
     private readonly bool[] _rawPad = new bool[PadSlots];
@@ -97,6 +105,15 @@ public sealed class InputState
         if (i > 0 && i < KeySlots)
         {
             _rawKeys[i] = down;
+        }
+    }
+
+    /// <summary>A character the keyboard typed; it counts in the next <see cref="BeginFrame"/> (extra ones in one frame are dropped).</summary>
+    public void AddTypedChar(char c)
+    {
+        if (_typedNextCount < TypedSlots && !char.IsControl(c))
+        {
+            _typedNext[_typedNextCount++] = c;
         }
     }
 
@@ -149,6 +166,9 @@ public sealed class InputState
         Array.Copy(_rawKeys, _keys, KeySlots);
         Array.Copy(_rawPad, _pad, PadSlots);
         KeyPressed = FirstKeyPressed();
+        Array.Copy(_typedNext, _typed, _typedNextCount);
+        _typedCount = _typedNextCount;
+        _typedNextCount = 0;
         var keysHeld = MapKeys(out var keyBack);
         var held = pointerHeld || keysHeld;
         PointerDown = held && !_rawHeld;
@@ -191,6 +211,7 @@ public sealed class InputState
         FocusMove = FocusMove.None;
         FocusPressDown = FocusPressUp = false;
         KeyPressed = Key.None;
+        _typedCount = 0;
     }
 
     private Key FirstKeyPressed()

@@ -25,7 +25,7 @@ public class AutoplayWindowTests
         Assert.DoesNotContain(events, e => e.Contains("Watch Rewarded Ads", StringComparison.Ordinal));
     }
 
-    // The result screen draws its offer; with seed 3 the first throw's draw is the coin video. The network's events
+    // The result screen draws its offer; with seed 2 the first throw's draw is the coin video. The network's events
     // come on its own worker here, as a phone service's would: each rest with a video loaded offers the revive, whose
     // bomb throws the disc on, and no coin video pays without being asked for.
     [Fact]
@@ -34,7 +34,7 @@ public class AutoplayWindowTests
         var dir = Directory.CreateTempSubdirectory("skydisc-autoplay-ads").FullName;
         var png = Path.Combine(dir, "end.png");
         var (code, output) = DesktopProcess.RunUnderXvfb(
-            $"dotnet '{DesktopProcess.Executable}' --autoplay --ads fill=1,latency=0.5 --seed 3 --data-dir '{dir}' --screenshot '{png}' --frames 1400", TimeSpan.FromSeconds(210));
+            $"dotnet '{DesktopProcess.Executable}' --autoplay --ads fill=1,latency=0.5 --seed 2 --data-dir '{dir}' --screenshot '{png}' --frames 1400", TimeSpan.FromSeconds(210));
         Assert.True(code == 0, output);
 
         var events = File.ReadAllLines(Path.Combine(dir, "events.jsonl"));

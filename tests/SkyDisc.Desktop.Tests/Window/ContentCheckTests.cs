@@ -9,7 +9,7 @@ public class ContentCheckTests
 
         Assert.True(code == 0, output);
         Assert.Contains("StreamingAssets/DB/dbs.txt: 3 tables", output);
-        Assert.Contains("B_Achievements: 12 records (achievements.json)", output);
+        Assert.Contains("B_Achievements: 13 records (achievements.json)", output);
         Assert.Contains("B_DailyQuests: 7 records (daily_quests.json)", output);
         Assert.Contains("B_DailyLogins: 7 records (daily_logins.json)", output);
         Assert.Contains("TextAsset/Stage/Main: 5 stages", output);

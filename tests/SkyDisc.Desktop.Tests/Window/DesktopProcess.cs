@@ -33,11 +33,56 @@ internal static class DesktopProcess
         }
     }
 
+    /// <summary>
+    /// The lines of a window test's script that start the game with <paramref name="args"/> into <paramref name="log"/>:
+    /// <c>$game</c> is its process, <c>$wid</c> its window (the script ends with 2 when none opens), and with
+    /// <paramref name="ready"/> the script waits for the main screen. <c>key K</c> presses a key for a few frames.
+    /// </summary>
+    public static string StartGame(string args, string log, bool ready = true) => $$"""
+        set -u
+        dotnet '{{Executable}}' {{args}} > '{{log}}' 2>&1 &
+        game=$!
+        wid=$(timeout 30 xdotool search --sync --name '^SkyDisc$' | head -1)
+        [ -n "$wid" ] || { echo "no window"; kill $game; exit 2; }
+        {{(ready ? $"for i in $(seq 1 200); do grep -q 'Ready to play' '{log}' && break; sleep 0.1; done" : "")}}
+        key() { xdotool keydown "$1"; sleep 0.15; xdotool keyup "$1"; sleep 0.25; }
+
+        """;
+
     /// <summary>Runs a bash script under xvfb-run; returns exit code and everything it printed.</summary>
     public static (int Code, string Output) RunUnderXvfb(string script, TimeSpan timeout)
     {
         Assert.True(File.Exists("/usr/bin/xvfb-run"), "xvfb-run is needed for the window tests (.ci/run installs it)");
         return Run("/usr/bin/xvfb-run", new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script }, timeout);
+    }
+
+    /// <summary>
+    /// Ends the reminder agent a closed game left for <paramref name="dataDir"/>, as a game starting there would:
+    /// a line on its socket, then the end of the stream once it is done. Nothing happens when none runs.
+    /// </summary>
+    public static void EndReminderAgent(string dataDir)
+    {
+        var path = Path.Combine(dataDir, "reminder-agent.sock");
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        try
+        {
+            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+            socket.ReceiveTimeout = 5000;
+            socket.Send("stop\n"u8);
+            var buffer = new byte[16];
+            while (socket.Receive(buffer) > 0)
+            {
+            }
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            // Gone already.
+        }
     }
 
     /// <summary>Runs a bash script with no display; returns exit code and everything it printed.</summary>

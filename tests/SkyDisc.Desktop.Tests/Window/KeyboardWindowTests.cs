@@ -18,16 +18,9 @@ public class KeyboardWindowTests
         var settings = Path.Combine(dir, "settings.json");
         File.WriteAllText(settings, """{ "Tutorial": { "i": 1 } }""");
         // Keys are held a few frames: a press inside one frame would be missed, as a click would.
-        var script = $$"""
-            set -u
-            dotnet '{{DesktopProcess.Executable}}' --data-dir '{{dir}}' --no-ads > '{{log}}' 2>&1 &
-            game=$!
-            wid=$(timeout 30 xdotool search --sync --name '^SkyDisc$' | head -1)
-            [ -n "$wid" ] || { echo "no window"; kill $game; exit 2; }
-            for i in $(seq 1 200); do grep -q 'Ready to play' '{{log}}' && break; sleep 0.1; done
+        var script = DesktopProcess.StartGame($"--data-dir '{dir}' --no-ads", log) + $$"""
             sleep 0.5
             xdotool windowfocus "$wid" 2>/dev/null
-            key() { xdotool keydown "$1"; sleep 0.15; xdotool keyup "$1"; sleep 0.25; }
             saved() { grep -q "$1" '{{settings}}' 2>/dev/null; }
             key space
             sleep 1.5
@@ -56,6 +49,8 @@ public class KeyboardWindowTests
             echo "exit $?"
             """;
         var (_, output) = DesktopProcess.RunUnderXvfb(script, Limit);
+        // Leaving left the game's reminder agent waiting for tomorrow's reminder; this test is done with it.
+        DesktopProcess.EndReminderAgent(dir);
 
         Assert.Contains("exit 0", output);
         var text = File.ReadAllText(settings);

@@ -6,7 +6,7 @@ public class WindowHabitsTests
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
     // Asks the window to close as a window manager's close button does (WM_DELETE_WINDOW), with libX11 from ctypes.
-    private const string CloseScript = """
+    internal const string CloseScript = """
         import ctypes, sys
         x = ctypes.cdll.LoadLibrary("libX11.so.6")
         x.XOpenDisplay.restype = ctypes.c_void_p
@@ -41,13 +41,7 @@ public class WindowHabitsTests
         var close = Path.Combine(dir, "close.py");
         File.WriteAllText(close, CloseScript);
         File.WriteAllText(Path.Combine(dir, "settings.json"), """{ "Tutorial": { "i": 1 } }""");
-        var script = $$"""
-            set -u
-            dotnet '{{DesktopProcess.Executable}}' --data-dir '{{dir}}' --no-ads > '{{log}}' 2>&1 &
-            game=$!
-            wid=$(timeout 30 xdotool search --sync --name '^SkyDisc$' | head -1)
-            [ -n "$wid" ] || { echo "no window"; kill $game; exit 2; }
-            for i in $(seq 1 200); do grep -q 'Ready to play' '{{log}}' && break; sleep 0.1; done
+        var script = DesktopProcess.StartGame($"--data-dir '{dir}' --no-ads", log) + $$"""
             xprop -id "$wid" WM_NAME
             xprop -id "$wid" _NET_WM_ICON | head -c 60; echo
             xdotool windowfocus "$wid" 2>/dev/null
@@ -63,6 +57,8 @@ public class WindowHabitsTests
             cat '{{log}}'
             """;
         var (_, output) = DesktopProcess.RunUnderXvfb(script, Limit);
+        // Closing left the game's reminder agent waiting for tomorrow's reminder; this test is done with it.
+        DesktopProcess.EndReminderAgent(dir);
 
         Assert.Contains("WM_NAME(STRING) = \"SkyDisc\"", output);
         Assert.Contains("Icon (64 x 64)", output);

@@ -56,12 +56,7 @@ public class WindowSmokeTests
         var log = Path.Combine(dir, "log.txt");
         // The button sits at canvas (540, 240): window (270, 840) at 540 × 960. Press and release a few frames
         // apart; a click inside one frame would be missed.
-        var script = $$"""
-            set -u
-            dotnet '{{DesktopProcess.Executable}}' --scene demo --data-dir '{{dir}}' > '{{log}}' 2>&1 &
-            game=$!
-            wid=$(timeout 30 xdotool search --sync --name '^SkyDisc$' | head -1)
-            [ -n "$wid" ] || { echo "no window"; kill $game; exit 2; }
+        var script = DesktopProcess.StartGame($"--scene demo --data-dir '{dir}'", log, ready: false) + $$"""
             sleep 1
             xdotool mousemove --window "$wid" 270 840
             sleep 0.3

@@ -12,16 +12,13 @@ public sealed class AutoplayTests
         var kit = Boot();
         var player = new AutoPlayer(kit.Scene, seed: 3);
         var states = new List<UIManager.STATES>();
-        kit.Host.BeforeFrame = h =>
+        kit.Drive(player, h =>
         {
-            player.Decide();
-            h.PointerHeld = player.Held;
-            h.PointerPosition = player.Position;
             if (states.Count == 0 || states[^1] != kit.Ui.curState)
             {
                 states.Add(kit.Ui.curState);
             }
-        };
+        });
 
         kit.RunUntil(() => player.Records.Count == 3 && kit.Ui.curState == UIManager.STATES.MAIN && kit.Game.isDone, "three throws", 120f);
         Assert.Equal(3, player.Records.Count);

@@ -29,9 +29,7 @@ public static class BeyondSteps
 
     public static SnapshotStore Store(int power = 1, int money = 1000, int best = 0)
     {
-        var store = new SnapshotStore();
-        new UserData { levelPower = power, money = money, bestDistance = best }.Save(store);
-        store.SetInt("Tutorial", 1);
+        var store = GameKit.SavedPlayer(new SnapshotStore(), new UserData { levelPower = power, money = money, bestDistance = best });
         return store;
     }
 
@@ -46,15 +44,9 @@ public static class BeyondSteps
     public static AutoPlayer Play(this GameKit kit, Func<AutoPlayer, bool> until, string what, int seed = 1, bool videos = false, float seconds = 400f)
     {
         var player = new AutoPlayer(kit.Scene, seed) { WatchVideos = videos };
-        kit.Host.BeforeFrame = h =>
-        {
-            player.Decide();
-            h.PointerHeld = player.Held;
-            h.PointerPosition = player.Position;
-        };
+        kit.Drive(player);
         kit.RunUntil(() => until(player), what, seconds);
-        kit.Host.BeforeFrame = null;
-        kit.Host.PointerHeld = false;
+        kit.StopDriving();
         return player;
     }
 

@@ -1,8 +1,11 @@
+using System.Numerics;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Flight;
 using SkyDisc.Game.Services.Quests;
 using SkyDisc.Game.Tests.Kit;
+using SkyDisc.Game.Tests.Pickups;
 using static SkyDisc.Game.Tests.Beyond.BeyondSteps;
+using static SkyDisc.Game.Tests.Throw.ThrowSteps;
 
 namespace SkyDisc.Game.Tests.Beyond;
 
@@ -185,6 +188,14 @@ public sealed class QuestTests
                 gm.LevelupPlayer();
                 break;
             case Act.Play or Act.PlayFar:
+                // The start lane holds no props: a crate stands in the skidding disc's way, a few metres ahead.
+                gm.session.PhaseChanged += (_, now) =>
+                {
+                    if (now == ThrowPhase.Skid)
+                    {
+                        kit.PlaceCrate(DiscScript.Transform.Position with { Y = 0f } + new Vector3(0f, 0f, 6f));
+                    }
+                };
                 var record = kit.PlayToResult(3).Records[0];
                 // Seed 3 plays a throw that really does what the rows count: an eagle, props smashed, 500 m at power 20.
                 var eagle = ThrowRecorder.IsEagle;

@@ -110,9 +110,7 @@ public sealed class SavePathTests
     [InlineData(true)]
     public void A_coin_taken_in_flight_is_written_when_the_throw_ends_or_the_game_goes_away(bool goesAway)
     {
-        var store = new CountingStore();
-        new UserData { levelPower = 20 }.Save(store);
-        store.SetInt("Tutorial", 1);
+        var store = GameKit.SavedPlayer(new CountingStore(), new UserData { levelPower = 20 });
         var kit = GameKit.BootToMain(store).StartSpin().ReleaseAt().RunUntilFlying().RunSeconds(1f);
         var coin = kit.Spawn<Collectible>();
         coin.PutAheadOfDisc();

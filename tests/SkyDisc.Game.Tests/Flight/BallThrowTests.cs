@@ -35,6 +35,53 @@ public sealed class BallThrowTests
         Assert.Equal(BallRules.GROUND_DRAG, ball.rb!.Drag);
     }
 
+    [Fact]
+    public void With_the_bird_switch_a_drawn_bird_pops_in_at_the_peak_holds_the_ball_s_height_3_s_then_leaves_and_the_ball_pitches_down()
+    {
+        var kit = GameKit.BootToMain();
+        var ball = BallScene.Attach(kit.Scene, "bird");
+        var bird = ball.birdBoosting!;
+        Assert.False(bird.ActiveSelf);
+
+        kit.RunUntil(() => ball.Carried, "the bird's carry at the peak", 8f);
+        var height = ball.Transform.Position.Y;
+        var z = ball.Transform.Position.Z;
+        var body = bird.Transform.Find("Body")!;
+        // Popped in from nothing: past full size, then settled on it.
+        kit.RunSeconds(0.45f);
+        Assert.True(body.LocalScale.X > 1.05f, $"scale {body.LocalScale.X}");
+        kit.RunSeconds(0.6f);
+        Assert.Equal(1f, body.LocalScale.X, 3);
+        Assert.True(bird.ActiveInHierarchy && body.SceneObject.GetComponent<Platform.Rendering.MeshRenderer>() is not null);
+        // With the ball, above it, while it flies on at the peak's height.
+        Assert.Equal(ball.Transform.Position, bird.Transform.Position);
+        Assert.Equal(height, ball.Transform.Position.Y, 2);
+        Assert.True(ball.Transform.Position.Z > z + 1f);
+
+        kit.RunUntil(() => !ball.Carried, "the end of the carry", 2.5f);
+        kit.RunUntil(() => !ball.Pitching, "the pitch", 1f);
+        Assert.Equal(BallRules.PITCH, ball.Transform.EulerAngles.X, 0);
+        kit.RunUntil(() => !bird.ActiveSelf, "the bird gone", 1.5f);
+        kit.RunUntil(() => ball.touchGround, "the ball down", 10f);
+    }
+
+    [Fact]
+    public void With_the_pitch_switch_the_ball_turns_nose_down_at_the_peak_in_half_a_second_and_no_bird_comes()
+    {
+        var kit = GameKit.BootToMain();
+        var ball = BallScene.Attach(kit.Scene, "pitch");
+
+        kit.RunUntil(() => ball.Pitching, "the pitch at the peak", 8f);
+        var began = kit.Scene.Time.Time;
+        kit.RunUntil(() => !ball.Pitching, "the pitch's end", 1f);
+
+        Assert.InRange(kit.Scene.Time.Time - began, 0.45, 0.6);
+        Assert.Equal(BallRules.PITCH, ball.Transform.EulerAngles.X, 0);
+        Assert.False(ball.birdBoosting!.ActiveSelf);
+        Assert.False(ball.Carried);
+        kit.RunUntil(() => ball.touchGround, "the ball down", 10f);
+    }
+
     [Theory]
     [InlineData(999f, 0, -1)]
     [InlineData(1000f, 0, 1)]

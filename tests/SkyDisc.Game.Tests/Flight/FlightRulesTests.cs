@@ -93,6 +93,26 @@ public sealed class FlightRulesTests
     public void Early_boost_conditions(bool tutorial, bool started, float duration, int left, bool throwed, float time, bool paused, bool boosts) =>
         Assert.Equal(boosts, CanEarlyBoost(tutorial, started, duration, left, throwed, time, paused));
 
+    [Theory]
+    [InlineData(110f, 0f)]
+    [InlineData(170f, 5f)]
+    [InlineData(-100f, 0f)]
+    [InlineData(-150f, -8f)]
+    [InlineData(30f, 3f)]
+    [InlineData(-30f, 0f)]
+    public void Course_euler_is_the_same_orientation_facing_down_the_course(float pitch, float roll)
+    {
+        var q = MathUtil.Euler(pitch, 0f, roll);
+        var course = CourseEuler(MathUtil.ToEuler(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, MathUtil.Euler(course))) > 0.9999f, $"{course} is another orientation");
+        Assert.True(course.Y <= 1f || course.Y >= 359f, $"yaw {course.Y}");
+
+        // A boost's pitch taken from it aims the kick down the course, as from a disc that never tumbled.
+        var boosted = MathUtil.Euler(BOOST_PITCH, course.Y, course.Z);
+        var d = BoostDirection(Vector3.Transform(Vector3.UnitZ, boosted), Vector3.Transform(Vector3.UnitY, boosted), midAir: true);
+        Assert.True(d.Y > 2f && d.Z > -0.2f, $"boost along {d}");
+    }
+
     [Fact]
     public void Skid_is_along_the_heading_and_a_little_up()
     {

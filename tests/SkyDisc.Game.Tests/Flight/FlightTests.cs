@@ -17,7 +17,8 @@ public sealed class FlightTests
     [Fact]
     public void Lock_on_grants_three_boosts_and_a_tap_kicks_disc_and_twin_alike()
     {
-        var kit = Boot(power: 20).StartSpin().ReleaseAt().RunUntilFlying();
+        // At power 60 the disc stays up some three seconds after the lock-on, time for every tap below.
+        var kit = Boot(power: 60).StartSpin().ReleaseAt().RunUntilFlying();
         var cam = kit.Game.cam!;
         kit.RunUntil(() => cam.Phase == CameraRules.Phase.LockedOn, "the lock-on");
         Assert.False(DiscScript.hit);

@@ -15,13 +15,15 @@ public sealed class FrameRateTests
     [InlineData(144)]
     public void Boost_taps_in_frames_without_a_physics_step_are_each_counted_once(int fps)
     {
-        var kit = Boot(power: 20, frameRate: fps).StartSpin().ReleaseAt().RunUntilFlying();
+        // At power 60 the disc is up for all three taps and a second after them.
+        var kit = Boot(power: 60, frameRate: fps).StartSpin().ReleaseAt().RunUntilFlying();
         kit.RunUntil(() => kit.Game.cam!.Phase == CameraRules.Phase.LockedOn, "the lock-on");
         Assert.Equal(3, kit.Game.tapToBoost);
 
         for (var boost = 1; boost <= 3; boost++)
         {
             kit.RunUntil(() => DiscScript._time > FlightRules.MID_AIR_GAP, "the boost gap");
+            Assert.False(DiscScript.hit, "the disc is still in the air for tap " + boost);
             kit.Host.PointerPosition = Ground;
             StepOnceWithoutPhysics(kit, held: true);
             StepOnceWithoutPhysics(kit, held: false);
@@ -80,13 +82,10 @@ public sealed class FrameRateTests
         var kit = Boot(power: 20);
         var frames = new GameRandom(100 + jitterSeed);
         var player = new AutoPlayer(kit.Scene, seed: 1);
-        kit.Host.BeforeFrame = h =>
+        kit.Drive(player, h =>
         {
             h.FrameSeconds = 1f / 30f * (0.85f + 0.3f * frames.Value);
-            player.Decide();
-            h.PointerHeld = player.Held;
-            h.PointerPosition = player.Position;
-        };
+        });
         kit.RunUntil(() => player.Records.Count == 1 && kit.Ui.curState == UIManager.STATES.MAIN && kit.Game.isDone, "a whole throw", 200f);
         return player.Records[0].DistanceM;
     }

@@ -62,7 +62,7 @@ public sealed class GameKit
     /// </summary>
     public static GameKit Boot(ISettingsStore? store = null, string? dataFolder = null, int seed = 1, int mobileStatus = MobileAnalyticsService.AVAILABLE, int? frameRate = null,
         AdNetworkSettings? ads = null,
-        Action<DeviceServices>? devices = null, Func<DateOnly>? today = null)
+        Action<DeviceServices>? devices = null, Func<DateOnly>? today = null, bool adsOnTheirOwnThread = false)
     {
         var events = new MemoryAnalyticsSink();
         var scene = GameBoot.Boot(new GameBootOptions
@@ -76,7 +76,8 @@ public sealed class GameKit
             MobileAnalyticsStatus = mobileStatus,
             ConfigureDevices = devices,
             LocalDate = today,
-            Ads = ads is null ? null : new LocalAdNetwork(ads with { WaitForDelivery = true }),
+            // The network's events wait for the frame that raised them, unless the test wants them as a phone's come.
+            Ads = ads is null ? null : new LocalAdNetwork(ads with { WaitForDelivery = !adsOnTheirOwnThread }),
         });
         var audio = new RecordingAudioBackend(scene.Time);
         scene.Audio.Backend = audio;
@@ -88,6 +89,18 @@ public sealed class GameKit
 
         return kit;
     }
+
+    /// <summary>A returning player's store: <paramref name="record"/> saved (a new record by default) and the first-throw tutorial done.</summary>
+    public static T SavedPlayer<T>(T store, UserData? record = null)
+        where T : ISettingsStore
+    {
+        (record ?? new UserData()).Save(store);
+        store.SetInt(PlayerSettings.TUTORIAL_KEY, 1);
+        return store;
+    }
+
+    /// <summary>A returning player's in-memory store (see <see cref="SavedPlayer{T}(T, UserData?)"/>).</summary>
+    public static MemorySettingsStore SavedPlayer(UserData? record = null) => SavedPlayer(new MemorySettingsStore(), record);
 
     /// <summary>Boots and runs until the main screen is ready to throw.</summary>
     public static GameKit BootToMain(ISettingsStore? store = null, string? dataFolder = null, int? frameRate = null) =>
@@ -169,6 +182,30 @@ public sealed class GameKit
     {
         Scene.SetFocus(true);
         return RunFrames(1);
+    }
+
+    /// <summary>
+    /// Lets <paramref name="player"/> play: before every frame it decides and its finger goes to the host;
+    /// <paramref name="eachFrame"/> then looks at the frame (or changes its length). <see cref="StopDriving"/> ends it.
+    /// </summary>
+    public GameKit Drive(SkyDisc.Game.Autoplay.AutoPlayer player, Action<HeadlessHost>? eachFrame = null)
+    {
+        Host.BeforeFrame = h =>
+        {
+            eachFrame?.Invoke(h);
+            player.Decide();
+            h.PointerHeld = player.Held;
+            h.PointerPosition = player.Position;
+        };
+        return this;
+    }
+
+    /// <summary>The scripted player lets go: no more decisions, the finger up.</summary>
+    public GameKit StopDriving()
+    {
+        Host.BeforeFrame = null;
+        Host.PointerHeld = false;
+        return this;
     }
 
     /// <summary>The result's continue as the throw's owner and the reset take it, without the screen's button.</summary>

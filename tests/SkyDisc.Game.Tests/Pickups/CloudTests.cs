@@ -70,13 +70,54 @@ public sealed class CloudTests
         Assert.Equal(0f, trail.StartWidth);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_trigger_flying_in_puffs_too_and_one_body_with_two_colliders_puffs_once(bool solid, bool trigger)
+    {
+        var kit = GameKit.BootToMain();
+        var slot = kit.Scene.CreateObject("Slot");
+        var cloudObject = slot.CreateChild("Cloud");
+        var cloud = cloudObject.AddComponent<Cloud>();
+        var volume = cloudObject.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = 7f;
+        kit.RunFrames(1);
+        slot.Transform.Position = new Vector3(0f, 300f, 0f) - cloud.Transform.LocalPosition;
+
+        var flyer = kit.Scene.CreateObject("Flyer");
+        flyer.Transform.Position = new Vector3(0f, 300f, -40f);
+        var rb = flyer.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        if (solid)
+        {
+            flyer.AddComponent<SphereCollider>().Radius = 0.4f;
+        }
+
+        if (trigger)
+        {
+            var catcher = flyer.CreateChild("Catch").AddComponent<SphereCollider>();
+            catcher.Radius = 1.5f;
+            catcher.IsTrigger = true;
+        }
+
+        rb.Velocity = new Vector3(0f, 0f, 60f);
+        kit.RunSeconds(1.2f);
+
+        Assert.InRange(DiscScript.cloud!.StartWidth, 0.01f, 0.4f);
+        Assert.Single(kit.Scene.FindComponents<BurstEffect>(), b => b.Name.StartsWith(PropRules.CLOUD_EFFECT, StringComparison.Ordinal));
+    }
+
     [Fact]
-    public void An_autoplayed_throw_at_level_one_breaks_props_on_the_start_lane()
+    public void An_autoplayed_throw_at_level_one_breaks_nothing_and_is_paid_for_its_distance()
     {
         var kit = Boot();
         var record = kit.PlayOneThrow();
 
-        Assert.True(record.PropsBroken >= 1, "no prop broken");
-        Assert.Equal(record.PropsBroken * PropRules.CoinReward(kit.Game.drag), record.CoinsFromProps);
+        // The start lane carries no jackpot: a first throw's coins are its distance's and its pickups'.
+        Assert.Equal(0, record.PropsBroken);
+        Assert.Equal(0, record.CoinsFromProps);
+        Assert.Equal(SkyDisc.Game.Core.Economy.MoneyGain(record.DistanceM), record.CoinsCredited);
     }
 }

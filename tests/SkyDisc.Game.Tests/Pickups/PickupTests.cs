@@ -59,7 +59,8 @@ public sealed class PickupTests
     [InlineData(HudTemplate.BOOST_ICONS)]
     public void A_booster_adds_a_boost_rides_the_disc_pops_out_and_comes_back_home(int boostsLeft)
     {
-        var kit = Boot(power: 20).StartSpin().ReleaseAt().RunUntilFlying();
+        // At power 60 the disc is still up when the booster has popped out.
+        var kit = Boot(power: 60).StartSpin().ReleaseAt().RunUntilFlying();
         kit.RunUntil(() => kit.Game.tapToBoost == 3, "the camera's boosts", 5f);
         kit.Game.session.Arrange(ThrowPhase.Flight, boosts: boostsLeft);
         var plays = kit.CuePlays(CUE);
@@ -74,8 +75,15 @@ public sealed class PickupTests
         Assert.Equal(plays + 1, kit.CuePlays(CUE));
         AssertEffectOnDisc(kit, PickupRules.BOOST_EFFECT);
 
-        // 0.45 s pop-out: a swell over half of it, then the shrink.
-        kit.RunSeconds(0.75f);
+        // 0.45 s pop-out, the game's scale pop: a swell over half of it, then the shrink.
+        var top = 0f;
+        for (var end = kit.Scene.Time.Time + 0.75; kit.Scene.Time.Time < end;)
+        {
+            kit.RunFrames(1);
+            top = Math.Max(top, booster.Transform.LocalScale.X);
+        }
+
+        Assert.InRange(top, PickupRules.BOOSTER_SCALE + AnimationObjectManager.OVERSHOOT - 0.02f, PickupRules.BOOSTER_SCALE + AnimationObjectManager.OVERSHOOT + 0.001f);
         Assert.False(booster.SceneObject.ActiveSelf);
         Assert.Same(home, booster.Transform.Parent);
         Assert.Equal(booster.firstPos, booster.Transform.LocalPosition);

@@ -4,6 +4,7 @@ using SkyDisc.Game.Pickups;
 using SkyDisc.Game.Tests.Kit;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Physics;
+using SkyDisc.Platform.Scenes;
 
 namespace SkyDisc.Game.Tests.Pickups;
 
@@ -15,8 +16,7 @@ internal static class PropSteps
     /// <summary>A crate of the tiles' kit standing at <paramref name="at"/>, started.</summary>
     public static DestructableItem Crate(this GameKit kit, Vector3 at, bool solid = false)
     {
-        var holder = kit.Scene.CreateObject("Holder");
-        var prop = BreakableKit.Breakable(holder, Shapes[PropShapes.Kind.Crate], at, 0f);
+        var prop = kit.PlaceCrate(at);
         if (solid)
         {
             // A prop the disc strikes: its own box is solid, on a layer its pieces pass through.
@@ -27,6 +27,10 @@ internal static class PropSteps
         kit.RunFrames(1);
         return prop.GetComponent<DestructableItem>()!;
     }
+
+    /// <summary>A crate of the tiles' kit put at <paramref name="at"/> within the frame; it starts with the next one.</summary>
+    public static SceneObject PlaceCrate(this GameKit kit, Vector3 at) =>
+        BreakableKit.Breakable(kit.Scene.CreateObject("Holder"), Shapes[PropShapes.Kind.Crate], at, 0f);
 
     /// <summary>A zone of vanishing balloons at z over the lane, started.</summary>
     public static ClearZone Balloons(this GameKit kit, float z, params float[] heights)

@@ -1,6 +1,6 @@
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Screens;
 using SkyDisc.Game.Tests.Kit;
-using SkyDisc.Platform.Storage;
 using static SkyDisc.Game.Tests.Throw.ThrowSteps;
 
 namespace SkyDisc.Game.Tests.Regression;
@@ -22,9 +22,7 @@ public sealed class ThrowOwnerTests
     [InlineData(ReviveAnswer.Watch)]
     public void Every_level_up_of_a_throw_is_shown_before_its_result_and_none_that_was_not_earned(ReviveAnswer answer)
     {
-        var store = new MemorySettingsStore();
-        new UserData { levelPower = 40, levelBoost = 20 }.Save(store);
-        store.SetInt(PlayerSettings.TUTORIAL_KEY, 1);
+        var store = GameKit.SavedPlayer(new UserData { levelPower = 40, levelBoost = 20 });
         var kit = GameKit.BootToMain(store);
         var levelledThrows = 0;
         for (var i = 0; i < 3; i++)
@@ -104,6 +102,30 @@ public sealed class ThrowOwnerTests
         Assert.False(ui.tutorialUI.ActiveSelf);
         Assert.Equal(1f, kit.Scene.Time.TimeScale);
         Assert.Equal(1, DiscScript.boostCount);
+    }
+
+    // Played by hand: the offer ran out as the player pressed WATCH VIDEO, and the press landed on the card's coin
+    // video in the same place, so the revive seemed to pay coins and throw the disc nowhere.
+    [Fact]
+    public void A_press_meant_for_the_revive_offer_as_it_runs_out_starts_no_video_on_the_result_card()
+    {
+        var kit = GameKit.BootToMain(GameKit.SavedPlayer(new UserData { levelPower = 3 }));
+        kit.Ads.CompleteLoads();
+        kit.RunFrames(1);
+        kit.StartSpin().ReleaseAt().RunUntil(() => kit.Ui.curState != UIManager.STATES.MAIN, "the rest", 120f);
+        Assert.Equal(UIManager.STATES.ADS, kit.Ui.curState);
+        kit.RunUntil(() => kit.Ui.adsRevive!.ActiveSelf, "the offer shown");
+        var watch = kit.Ui.adsRevive!.GetComponentsInChildren<Platform.UI.Button>().First(b => b.SceneObject.Name == "WatchAds");
+        var at = kit.Scene.Ui.Mapping.ToWindow(watch.GetComponent<Platform.UI.RectTransform>()!.CanvasCenter);
+        kit.RunUntil(() => kit.Ui.resultUI!.ActiveSelf, "the offer running out", 10f);
+        var money = kit.Game.Money;
+
+        kit.TapAt(at);
+        Assert.Null(kit.Ads.Presented);
+        kit.RunSeconds(ResultUI.OFFER_SETTLE_SECONDS);
+        Assert.Equal(money, kit.Game.Money);
+        Assert.Contains(kit.Ui.resultUI!.GetComponentsInChildren<Platform.UI.Button>(), b => b.SceneObject.ActiveInHierarchy && b.Interactable
+            && b.SceneObject.Name is "DoubleCoinAds" or "TripleCoinAds" or "FreeBoost");
     }
 
     // The owner's state has private setters, so the compiler keeps every other class from assigning it; the one

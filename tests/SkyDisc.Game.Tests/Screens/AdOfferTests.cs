@@ -21,9 +21,7 @@ public sealed class AdOfferTests
 
     private static MemorySettingsStore Store(int power = 1)
     {
-        var store = new MemorySettingsStore();
-        new UserData { levelPower = power }.Save(store);
-        store.SetInt("Tutorial", 1);
+        var store = GameKit.SavedPlayer(new UserData { levelPower = power });
         return store;
     }
 

@@ -5,7 +5,6 @@ using SkyDisc.Game.Screens;
 using SkyDisc.Game.Tests.Kit;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Ads;
-using SkyDisc.Platform.Storage;
 
 namespace SkyDisc.Game.Tests.Services;
 
@@ -14,9 +13,7 @@ public sealed class AdFlowTests
 {
     private static GameKit Boot(AdNetworkSettings ads)
     {
-        var store = new MemorySettingsStore();
-        new UserData().Save(store);
-        store.SetInt("Tutorial", 1);
+        var store = GameKit.SavedPlayer();
         return GameKit.Boot(store, ads: ads).RunUntilMain();
     }
 
@@ -24,11 +21,8 @@ public sealed class AdFlowTests
     {
         var player = new AutoPlayer(kit.Scene, 2) { WatchVideos = true };
         var seen = new List<string>();
-        kit.Host.BeforeFrame = h =>
+        kit.Drive(player, h =>
         {
-            player.Decide();
-            h.PointerHeld = player.Held;
-            h.PointerPosition = player.Position;
             var gm = GameManager.Instance!;
             var ui = UIManager.Instance!;
             if (kit.Ads.ShownBanner is not null)
@@ -53,7 +47,7 @@ public sealed class AdFlowTests
                     seen.Add("offer");
                 }
             }
-        };
+        });
         kit.RunUntil(() => player.Records.Count == throws && kit.Ui.curState == UIManager.STATES.MAIN && kit.Game.isDone && kit.Ads.Presented is null,
             throws + " throws", 400f);
         kit.Host.BeforeFrame = null;

@@ -14,10 +14,10 @@ public class DatabaseTests
         kit.RunUntil(() => DatabaseManager.Instance!.IsLoaded, "the table load");
         var db = DatabaseManager.Instance!;
 
-        Assert.Equal(12, db.achievements.Count);
+        Assert.Equal(13, db.achievements.Count);
         Assert.Equal(7, db.dailyQuests.Count);
         Assert.Equal(7, db.dailyLogins.Count);
-        Assert.Equal(Enumerable.Range(1, 8).ToArray(), db.achievements.c!.Select(a => a.type + 1).Distinct().Order().ToArray());
+        Assert.Equal(Enumerable.Range(1, 9).ToArray(), db.achievements.c!.Select(a => a.type + 1).Distinct().Order().ToArray());
         Assert.Equal(Enumerable.Range(1, 7), db.dailyQuests.c!.Select(q => q.date));
         Assert.Equal(Enumerable.Range(1, 7), db.dailyLogins.c!.Select(l => l.day));
         Assert.Equal([100f / 3, 200f / 3, 100f], progress, new Close());

@@ -18,6 +18,7 @@ public class SocialTests
     {
         var store = new MemorySettingsStore();
         var kit = GameKit.BootToMain(store);
+        SDKController.Instance.Social.SetProfileName("Ann");
 
         SDKController.Instance.LoginSocial();
 
@@ -39,6 +40,7 @@ public class SocialTests
     {
         var kit = GameKit.BootToMain();
         var social = SDKController.Instance.Social;
+        social.SetProfileName("Ann");
         social.AcceptsSignIn = false;
 
         SDKController.Instance.LoginSocial();
@@ -58,12 +60,24 @@ public class SocialTests
         store.SetString(SocialPlatformService.ACHIEVEMENTS_KEY, "Achievement07");
         store.SetFloat(SocialPlatformService.PROGRESS_KEY + "Achievement07", 40f);
         var kit = GameKit.BootToMain(store);
+        SDKController.Instance.Social.SetProfileName("Ann");
         SDKController.Instance.Social.AcceptsReports = false;
 
         SDKController.Instance.LoginSocial();
 
         Assert.Equal(["Authenticated, checking achievements", "Got 1 achievements", "Failed to report achievement"], Said(kit));
         Assert.Equal(0f, SDKController.Instance.Social.Progress("Achievement01"));
+    }
+
+    [Fact]
+    public void A_profile_with_no_name_is_not_signed_in()
+    {
+        var kit = GameKit.BootToMain();
+
+        SDKController.Instance.LoginSocial();
+
+        Assert.Equal(["Failed to authenticate"], Said(kit));
+        Assert.False(SDKController.Instance.Social.IsAuthenticated);
     }
 
     private static List<string> Said(GameKit kit) =>

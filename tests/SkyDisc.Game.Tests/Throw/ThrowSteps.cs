@@ -18,11 +18,15 @@ public static class ThrowSteps
     /// <summary>Boots on a saved record with these levels; the first-throw tutorial counts as done unless asked.</summary>
     public static GameKit Boot(int power = 1, int bounce = 1, int money = 1, bool tutorialDone = true, int best = 0, int? frameRate = null)
     {
+        var record = new UserData { levelPower = power, levelBoost = bounce, levelDrag = money, bestDistance = best };
         var store = new MemorySettingsStore();
-        new UserData { levelPower = power, levelBoost = bounce, levelDrag = money, bestDistance = best }.Save(store);
         if (tutorialDone)
         {
-            store.SetInt("Tutorial", 1);
+            GameKit.SavedPlayer(store, record);
+        }
+        else
+        {
+            record.Save(store);
         }
 
         return GameKit.BootToMain(store, frameRate: frameRate);
@@ -67,15 +71,9 @@ public static class ThrowSteps
     public static ThrowRecord PlayOneThrow(this GameKit kit, int seed = 1)
     {
         var player = new AutoPlayer(kit.Scene, seed);
-        kit.Host.BeforeFrame = h =>
-        {
-            player.Decide();
-            h.PointerHeld = player.Held;
-            h.PointerPosition = player.Position;
-        };
+        kit.Drive(player);
         kit.RunUntil(() => player.Records.Count == 1 && kit.Ui.curState == UIManager.STATES.MAIN && kit.Game.isDone, "a whole throw", 200f);
-        kit.Host.BeforeFrame = null;
-        kit.Host.PointerHeld = false;
+        kit.StopDriving();
         return player.Records[0];
     }
 }

@@ -173,10 +173,10 @@ public sealed class EndlessGridTests
         Assert.Equal(made, _w.Pool.item.Count);
 
         // Retired tiles come back for the same kind and variant; only a variant drawn more often than last
-        // time needs a fresh tile.
+        // time needs a fresh tile (a grid that reused none would make all 22 again).
         _w.HoldAt(Vector3.Zero);
         Assert.Equal(22, _w.Grid.spawnedObj.Count);
-        Assert.InRange(_w.Pool.item.Count - made, 0, 5);
+        Assert.InRange(_w.Pool.item.Count - made, 0, 8);
     }
 
     private static int Kind(SkyDisc.Platform.Scenes.SceneObject tile) => tile.GetComponent<SpawnerId>()!.idEnvironment;

@@ -50,7 +50,22 @@ public sealed class TileTemplateTests
         // The props that react (breakables, crash props, balloon zones, the cloud box) are triggers; the rest are solid.
         Assert.All(colliders.Where(c => !Reacts(c.Transform)), c => Assert.False(c.IsTrigger));
         Assert.All(colliders.Where(c => Reacts(c.Transform)), c => Assert.True(c.IsTrigger));
-        Assert.True(id.props.Length >= 4, "too few props on the lane");
+        if (path == SpawnManager.START_TILE)
+        {
+            // The first throws land and skid here; their coins come from their distance.
+            Assert.Empty(id.props);
+            Assert.Empty(id.jackpots);
+        }
+        else
+        {
+            // One paying prop, on the lane where a skidding disc meets it, shown by chance.
+            var jackpot = Assert.Single(id.jackpots);
+            Assert.Contains(jackpot, id.props);
+            Assert.NotNull(jackpot.GetComponent<DestructableItem>());
+            Assert.InRange(MathF.Abs(jackpot.Transform.LocalPosition.X), 0f, 1f);
+            Assert.Equal(0f, jackpot.Transform.LocalPosition.Y);
+            Assert.Empty(id.zones);
+        }
 
         // Static decoration is one mesh; only the switched parts (blocks, cloud, pickups, props) draw on their own.
         var renderers = tile.GetComponentsInChildren<MeshRenderer>(includeInactive: true);

@@ -73,7 +73,7 @@ internal sealed class NotificationListener : IPathMethodHandler, IDisposable
         var actions = r.ReadArrayOfString();
         var hints = r.ReadDictionaryOfStringToVariantValue();
         var timeout = r.ReadInt32();
-        return new Shown(app, replaces, icon, summary, body, actions, hints.ToDictionary(h => h.Key, h => h.Value.ToString()), timeout);
+        return new Shown(app, replaces, icon, summary, body, actions, hints.ToDictionary(h => h.Key, h => h.Value.ToString()), timeout, DateTime.UtcNow);
     }
 
     private static void Reply(MethodContext context, uint id)
@@ -83,5 +83,5 @@ internal sealed class NotificationListener : IPathMethodHandler, IDisposable
         context.Reply(w.CreateMessage());
     }
 
-    public sealed record Shown(string App, uint Replaces, string Icon, string Summary, string Body, string[] Actions, Dictionary<string, string> Hints, int Timeout);
+    public sealed record Shown(string App, uint Replaces, string Icon, string Summary, string Body, string[] Actions, Dictionary<string, string> Hints, int Timeout, DateTime ArrivedUtc);
 }

@@ -20,11 +20,20 @@ public static class CoreTemplates
     private static void BuildMarker(SceneObject root)
     {
         var marker = root.AddComponent<SetBestSprite>();
-        Child(root, "Pole", new MeshBuilder("marker")
+        // The pole, the flag and the word ride on the extender, which keeps level with the disc's side position
+        // during a throw, so the best line stands where the disc is. It sits at ground height, where the
+        // throw puts it, so the marker does not jump when the throw begins.
+        var extender = root.CreateChild("Extender");
+        extender.Transform.LocalPosition = new Vector3(0f, -BestRules.MARKER_Y, 0f);
+        marker.extender = extender.Transform;
+        var pole = Child(extender, "Pole", new MeshBuilder("marker")
             .Cylinder(0.08f, 0.08f, 4f, 8, Color.FromHex("#FFFFFF"), Matrix4x4.CreateTranslation(0f, 2f, 0f))
             .Box(new Vector3(1.6f, 0.9f, 0.05f), Color.FromHex("#FFD23F"), Matrix4x4.CreateTranslation(0.85f, 3.5f, 0f))
             .Mesh);
-        var label = root.CreateChild("Label").AddComponent<WorldLabel>();
+        pole.Transform.LocalPosition = new Vector3(0f, BestRules.MARKER_Y, 0f);
+        var labelObject = extender.CreateChild("Label");
+        labelObject.Transform.LocalPosition = new Vector3(0f, BestRules.MARKER_Y, 0f);
+        var label = labelObject.AddComponent<WorldLabel>();
         label.Text = "BEST";
         label.FontSize = 40f;
         label.Color = Color.FromHex("#FFD23F");

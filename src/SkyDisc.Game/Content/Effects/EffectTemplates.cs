@@ -1,5 +1,7 @@
 using System.Numerics;
 using SkyDisc.Game.Feedback;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Effects;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Resources;
 using SkyDisc.Platform.Scenes;
@@ -28,8 +30,11 @@ public static class EffectTemplates
         Add(resources, new BurstRecipe("Get_collectibles", spark, [Color.FromHex("#FFD23F"), Color.FromHex("#FFB000")], 12, 5f, 0.6f, 6f, 0.7f));
         Add(resources, new BurstRecipe("TallExplosionFire", cube, [Color.FromHex("#FF5A1F"), Color.FromHex("#FFB020"), Color.FromHex("#3A3A3A")], 18, 4f, 2.5f, -4f, 0.8f) { Spread = 1.2f });
         Add(resources, new BurstRecipe("Cloud_VFX", puff, [Color.FromHex("#FFFFFF"), Color.FromHex("#E6F2FF")], 8, 3f, 0.1f, 0f, 1f) { EndScale = 1.8f });
-        Add(resources, new BurstRecipe("Explode", cube, [Color.FromHex("#FF7A2F"), Color.FromHex("#8B5A2B"), Color.FromHex("#FFD25A")], 16, 8f, 0.8f, 12f, 1.2f));
-        Add(resources, new BurstRecipe("bounce", puff, [Color.FromHex("#D9C7A0"), Color.FromHex("#F0E6D0")], 8, 3.5f, 0.05f, 0f, 0.6f) { Flat = true, EndsItself = true });
+        Add(resources, new BurstRecipe("Explode", cube, [Color.FromHex("#FF7A2F"), Color.FromHex("#8B5A2B"), Color.FromHex("#FFD25A")], 16, 8f, 0.8f, 12f, 1.2f) { End = BurstEnd.SwitchesOff });
+        Add(resources, new BurstRecipe("bounce", puff, [Color.FromHex("#D9C7A0"), Color.FromHex("#F0E6D0")], 8, 3.5f, 0.05f, 0f, 0.6f) { Flat = true, End = BurstEnd.Destroys });
+
+        resources.Register(new Template("SkidMark", BuildSkidMark), SkyDisc.Game.Flight.GroundMarks.MARK);
+        resources.Register(new Template("SkidDust", BuildSkidDust), SkyDisc.Game.Flight.GroundMarks.DUST);
 
         AddText(resources, "PerfectText1", "PERFECT!", Color.FromHex("#FFE14D"));
         AddText(resources, "PerfectText2", "AWESOME!", Color.FromHex("#5CFF8A"));
@@ -48,7 +53,16 @@ public static class EffectTemplates
         burst.life = recipe.Life;
         burst.gravity = recipe.Gravity;
         burst.endScale = recipe.EndScale;
-        burst.endsItself = recipe.EndsItself;
+        switch (recipe.End)
+        {
+            case BurstEnd.Destroys:
+                // Never taken away by the manager: a bounce's dust is gone 1.5 s after it rose.
+                root.AddComponent<AutoDestroy>();
+                break;
+            case BurstEnd.SwitchesOff:
+                burst.ended += root.AddComponent<AutoFalse>().SetFalse;
+                break;
+        }
         for (var i = 0; i < recipe.Count; i++)
         {
             var piece = root.CreateChild("piece" + i);
@@ -64,6 +78,36 @@ public static class EffectTemplates
             burst.pieces[i] = piece.Transform;
             burst.velocities[i] = dir * recipe.Speed * random.Range(0.6f, 1f) + new Vector3(0f, recipe.Lift, 0f);
         }
+    }
+
+    /// <summary>A dark scuff where the disc touched down, longer along its way: flat, opaque, cheap to draw.</summary>
+    private static void BuildSkidMark(SceneObject root)
+    {
+        var r = root.AddComponent<MeshRenderer>();
+        r.Mesh = new MeshBuilder("skid")
+            .Cylinder(0.55f, 0.55f, 0.02f, 12, Color.FromHex("#4A4038"), Matrix4x4.CreateScale(1f, 1f, 2.4f))
+            .Mesh;
+        r.Unlit = true;
+    }
+
+    /// <summary>The skid's dust: it rises behind the disc, more of it every second the disc slides.</summary>
+    private static void BuildSkidDust(SceneObject root)
+    {
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.EmissionRate = 0f;
+        ps.StartSpeed = 1.6f;
+        ps.SpeedRandomness = 0.5f;
+        ps.ConeAngle = 70f;
+        ps.StartLifetime = 0.9f;
+        ps.StartSize = 0.35f;
+        ps.EndSize = 1.3f;
+        ps.StartColor = Color.FromHex("#D9C7A0").WithAlpha(0.8f);
+        ps.EndColor = Color.FromHex("#F0E6D0").WithAlpha(0f);
+        ps.GravityModifier = -0.1f;
+        ps.StopAction = EffectStopAction.Deactivate;
+        // Upwards and back along the way it came.
+        root.Transform.LocalEulerAngles = new Vector3(-60f, 180f, 0f);
+        root.AddComponent<ParticleControl>().particlePlayer = ps;
     }
 
     private static void AddText(ResourceRegistry resources, string name, string text, Color color) =>

@@ -48,7 +48,9 @@ public static class ZezuvTemplate
         var collider = discObject.AddComponent<DiscCollider>();
         collider.Radius = DiscPhysics.RADIUS;
         collider.Height = DiscPhysics.THICKNESS;
-        discObject.AddComponent<GravityScale>().scale = DiscPhysics.GRAVITY_SCALE;
+        var discGravity = discObject.AddComponent<GravityScale>();
+        discGravity.scale = DiscPhysics.GRAVITY_SCALE;
+        discGravity.tutorialScale = DiscPhysics.TUTORIAL_GRAVITY_SCALE;
 
         var trail = discObject.AddComponent<Trail>();
         trail.Emitting = false;
@@ -74,6 +76,7 @@ public static class ZezuvTemplate
         disc.rb = rb;
         disc.discCollider = collider;
         ZezuvEffects.BuildDiscEffects(discObject, disc);
+        discObject.AddComponent<GroundMarks>();
         CourseChecker.Attach(discObject);
     }
 
@@ -84,7 +87,9 @@ public static class ZezuvTemplate
         twin.Transform.LocalPosition = DISC_IN_HAND;
         var rb = twin.AddComponent<Rigidbody>();
         Configure(rb);
-        twin.AddComponent<GravityScale>().scale = DiscPhysics.GRAVITY_SCALE;
+        var twinGravity = twin.AddComponent<GravityScale>();
+        twinGravity.scale = DiscPhysics.GRAVITY_SCALE;
+        twinGravity.tutorialScale = DiscPhysics.TUTORIAL_GRAVITY_SCALE;
         zezuv.duplicateDisc = twin;
         zezuv.rbDuplicate = rb;
     }

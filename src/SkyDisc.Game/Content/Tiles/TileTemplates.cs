@@ -134,7 +134,7 @@ public static class TileTemplates
             DistanceSign(root);
         }
 
-        var (props, zones) = variant == 0 ? TileProps.PlaceStart(root, parts.Props) : TileProps.Place(root, kind, variant, parts.Props);
+        var (props, jackpots) = variant == 0 ? ([], []) : TileProps.Place(root, kind, variant, parts.Props);
         // Both float in the sky layer, drawn smaller than their catch spheres: low over the course they stand in
         // the thrower's view, and full-size boxes there walled off the road ahead. The booster sets its own scale
         // whenever it comes on, so both carry their look on a child.
@@ -155,7 +155,7 @@ public static class TileTemplates
         id.giftBox = gift;
         id.booster = booster;
         id.props = props;
-        id.zones = zones;
+        id.jackpots = jackpots;
     }
 
     /// <summary>World size of the gift box's look against its mesh (4 units across).</summary>

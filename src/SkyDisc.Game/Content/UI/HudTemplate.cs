@@ -110,6 +110,7 @@ public static class HudTemplate
         Label(holder, "Title", "POWER", 40f, Top, new Vector2(200f, 56f), new Vector2(0f, -40f), UiColors.White);
         var bar = Bar(holder, "Bar", Center, new Vector2(76f, 520f), new Vector2(0f, -10f), UiColors.Orange, SliderDirection.BottomToTop);
         hud.powerBar = bar;
+        PowerEdge(bar);
         var glow = new[] { UiColors.Teal, UiColors.Green, UiColors.Gold, UiColors.Red };
         for (var i = 0; i < 4; i++)
         {
@@ -130,6 +131,18 @@ public static class HudTemplate
         timer.MaxValue = 100f;
         timer.SceneObject.SetActive(false);
         hud.boostTimer = timer;
+    }
+
+    /// <summary>A bright band riding on the top of the power fill, so the meter's level reads at a glance.</summary>
+    private static void PowerEdge(Slider bar)
+    {
+        var fill = bar.FillImage!.SceneObject;
+        var edge = Box(fill, "Edge", Bottom, new Vector2(96f, 26f), Vector2.Zero, UiColors.White, corner: 13f);
+        edge.OutlineColor = UiColors.Outline;
+        edge.OutlineWidth = 4f;
+        edge.RaycastTarget = false;
+        var marker = fill.AddComponent<EdgeBar>();
+        marker.EdgeMargin = 6f;
     }
 
     private static void BuildAltitudeBar(SceneObject root, InGameUI hud)

@@ -14,6 +14,7 @@ public sealed class B_Achievement
         HIT = 5,
         EAGLE = 6,
         THROW = 7,
+        SIGN_IN = 8,
     }
 
     /// <summary>A value of <see cref="TYPE"/>.</summary>

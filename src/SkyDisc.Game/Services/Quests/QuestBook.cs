@@ -33,6 +33,9 @@ public sealed class QuestBook
     /// <summary>Achievements completed, by id.</summary>
     public List<string> achieved = new();
 
+    /// <summary>Achievements the social platform took as complete (the sign-in's), by id.</summary>
+    public List<string> reported = new();
+
     /// <summary>Achievements whose reward the player has claimed, by id.</summary>
     public List<string> claimed = new();
 

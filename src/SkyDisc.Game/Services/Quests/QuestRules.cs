@@ -23,6 +23,8 @@ public static class QuestRules
         B_Achievement.TYPE.HIT => b.hits,
         B_Achievement.TYPE.EAGLE => b.eagles,
         B_Achievement.TYPE.THROW => b.throws,
+        // Done once the social platform has taken the report of the entry's own id.
+        B_Achievement.TYPE.SIGN_IN => b.reported.Contains(a.id) ? 1 : 0,
         _ => 0,
     };
 

@@ -104,6 +104,19 @@ public sealed class QuestTracker : SingletonComponent<QuestTracker>
         }
     }
 
+    /// <summary>The social platform took a progress report: a complete one counts towards the game's own entry of that id.</summary>
+    public void SocialReported(string id, float progress)
+    {
+        if (progress < 100f || string.IsNullOrEmpty(id) || book.reported.Contains(id))
+        {
+            return;
+        }
+
+        book.reported.Add(id);
+        dirty = true;
+        changed = true;
+    }
+
     /// <summary>True when something completed waits to be claimed.</summary>
     public bool HasClaimable()
     {

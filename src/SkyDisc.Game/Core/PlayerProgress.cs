@@ -1,7 +1,20 @@
 namespace SkyDisc.Game.Core;
 
-public sealed partial class GameManager
+/// <summary>
+/// The player's saved progress and the one way it is written: a change asks for a save, which is written once at
+/// the end of the frame (held while the disc flies), at once when the game goes to the background or closes.
+/// </summary>
+public sealed class PlayerProgress : Platform.Scenes.Component
 {
+    /// <summary>The saved progress, loaded at start-up and kept for the whole run.</summary>
+    public UserData record = new();
+
+    /// <summary>True while saves are to wait (the disc flies); the scene's composition points it at the throw.</summary>
+    public Func<bool>? holdSaves;
+
+    /// <summary>Reads the saved progress from the scene's store.</summary>
+    public void Load() => record = UserData.Load(Scene.Settings);
+
     private bool _savePending;
     private Action? _writePending;
 
@@ -34,7 +47,7 @@ public sealed partial class GameManager
     /// (pickups, mostly) is written when the throw ends, or at once if the game goes to the background or closes
     /// (<see cref="FlushSave"/>). A crash in flight loses at most that flight's pickups.
     /// </summary>
-    private bool SavesHeld => isGameStarted && !isGameEnded;
+    private bool SavesHeld => holdSaves?.Invoke() ?? false;
 
     private void WriteAtFrameEnd()
     {
@@ -57,7 +70,7 @@ public sealed partial class GameManager
         }
 
         _savePending = false;
-        if (userData.Save(Scene.Settings))
+        if (record.Save(Scene.Settings))
         {
             SaveProblem = null;
             FailedSaves = 0;
@@ -69,7 +82,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>A store that already knows it cannot save (its file could not be read) says so from the start.</summary>
-    private void CheckStoreAtStart() => SaveProblem = Scene.Settings.SaveProblem;
+    public void CheckStoreAtStart() => SaveProblem = Scene.Settings.SaveProblem;
 
     protected override void OnApplicationPause(bool paused)
     {
