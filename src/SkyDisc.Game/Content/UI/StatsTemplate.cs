@@ -20,7 +20,7 @@ public static class StatsTemplate
     private static readonly StatsUI.Ink CoinsPickups = new(UiColors.Green, HudExtras.SafeSky);
     private static readonly StatsUI.Ink Power = new(UiColors.Orange, HudExtras.SafeOrange);
     private static readonly StatsUI.Ink Bounce = new(UiColors.Green, HudExtras.SafeSky);
-    private static readonly StatsUI.Ink Money = new(UiColors.Teal, HudExtras.SafeYellow);
+    private static readonly StatsUI.Ink MoneyLevel = new(UiColors.Teal, HudExtras.SafeYellow);
 
     public static void Build(SceneObject root)
     {
@@ -48,12 +48,12 @@ public static class StatsTemplate
         }
 
         var levels = Chart(ui, panel, "Levels", "UPGRADE LEVELS", -1175f, 300f, ui.levelFrame,
-            [("POWER", Power), ("BOUNCE", Bounce), ("MONEY", Money)]);
+            [("POWER", Power), ("BOUNCE", Bounce), ("MONEY", MoneyLevel)]);
         ui.levelLines =
         [
             Many(ui, levels, "Power", n - 1, Power, ImageShape.Rectangle),
             Many(ui, levels, "Bounce", n - 1, Bounce, ImageShape.Rectangle),
-            Many(ui, levels, "Money", n - 1, Money, ImageShape.Rectangle),
+            Many(ui, levels, "Money", n - 1, MoneyLevel, ImageShape.Rectangle),
         ];
 
         ui.summary = Label(panel, "Summary", "", 34f, Top, new Vector2(900f, 50f), new Vector2(0f, -1605f), UiColors.Ink, outline: false);
