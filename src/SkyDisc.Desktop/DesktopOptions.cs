@@ -38,6 +38,9 @@ internal sealed class DesktopOptions
     /// <summary>Root address of another cross-promotion server; null serves the built-in demo feed.</summary>
     public string? PromoFeed { get; private set; }
 
+    /// <summary>A challenge file's path or a challenge code to open at start.</summary>
+    public string? Challenge { get; private set; }
+
     /// <summary>How the ad network behaves (--ads fill=..,latency=..,failure=..; --no-ads: nothing ever fills).</summary>
     public SkyDisc.Platform.Ads.AdNetworkSettings Ads { get; private set; } = new();
 
@@ -66,7 +69,7 @@ internal sealed class DesktopOptions
     public bool CheckContent { get; private set; }
 
     public const string Usage =
-        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N [--shot-every K]] [--scene game|ball|demo|world:VIEW [--ball-variant plain|bird|pitch]] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--sound-check [quick|full]] [--reminder-hours X] [--check-content] [--export-save FILE | --import-save FILE]";
+        "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N [--shot-every K]] [--scene game|ball|demo|world:VIEW [--ball-variant plain|bird|pitch]] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--challenge FILE|CODE] [--sound-check [quick|full]] [--reminder-hours X] [--check-content] [--export-save FILE | --import-save FILE]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
@@ -121,6 +124,16 @@ internal sealed class DesktopOptions
                         break;
                     }
 
+                    break;
+                case "--challenge":
+                    var challenge = Next();
+                    if (string.IsNullOrWhiteSpace(challenge))
+                    {
+                        error = "--challenge needs a challenge file or code";
+                        break;
+                    }
+
+                    o.Challenge = challenge;
                     break;
                 case "--window":
                     if (!TryParseSize(Next(), out var w, out var h))

@@ -77,6 +77,7 @@ public static class Program
             d.UrlOpener = new DesktopUrlOpener(log);
             d.Share = new PicturesShareService(log, fallback: dataDir, openFolder: options.ScreenshotFile is null && options.BenchFile is null);
             d.ScreenCapture = new WindowCapture();
+            d.Clipboard = new RaylibClipboard();
             d.PromoServer = options.PromoFeed ?? demoFeed?.Address ?? string.Empty;
             var web = d.Web;
             var cache = Path.Combine(dataDir, "cpvideo-cache");
@@ -94,6 +95,7 @@ public static class Program
             {
                 Seed = options.Seed,
                 DataFolder = dataDir,
+                Challenge = options.Challenge,
                 Log = log,
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,

@@ -45,6 +45,13 @@ public static class GameBoot
         {
             tracker.Today = today;
         }
+
+        if (Services.Challenges.ChallengeRun.Existing is { } challenges)
+        {
+            challenges.Folder = options.DataFolder;
+            challenges.OpenAtStart = options.Challenge;
+        }
+
         return scene;
     }
 

@@ -33,6 +33,9 @@ public sealed class GameBootOptions
 
     public LogSink? Log { get; init; }
 
+    /// <summary>A challenge (a file's path or a code) to open once the main screen is ready.</summary>
+    public string? Challenge { get; init; }
+
     /// <summary>Sets the host's device services (feed server, video player, link opener…) before the scene is built.</summary>
     public Action<DeviceServices>? ConfigureDevices { get; init; }
 

@@ -1,6 +1,8 @@
 using SkyDisc.Game.Flight;
 using SkyDisc.Game.Screens;
+using SkyDisc.Game.Services.Challenges;
 using SkyDisc.Game.Services.Quests;
+using SkyDisc.Game.Services.Stats;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Effects;
 using SkyDisc.Platform.Rendering;
@@ -12,6 +14,8 @@ public static partial class GameScene
 {
     // A pale violet that stands apart from the sky, the ground and the disc's own white trail.
     private static readonly Color GhostColor = Color.FromHex("#C9A8FF");
+    // A friend's ghost in pink, apart from the player's own violet one.
+    private static readonly Color RivalColor = Color.FromHex("#FF8FC8");
     private static readonly Color ReplayColor = Color.FromHex("#FFD23F");
 
     /// <summary>The throw recorder, quests, daily world and their screens; the ghost and the replay disc.</summary>
@@ -25,12 +29,27 @@ public static partial class GameScene
         beyond.AddComponent<DailyWorld>();
         beyond.AddComponent<ExtraScreens>();
         beyond.AddComponent<LayerLog>();
+        beyond.AddComponent<ChallengeRun>();
+        beyond.AddComponent<ThrowHistory>();
+        beyond.AddComponent<ChallengeScreens>();
         BuildDeleteZone(root);
 
         var ghost = root("Ghost");
         var marker = ghost.AddComponent<GhostMarker>();
         marker.body = DiscShape(ghost, GhostColor);
         marker.trail = Streak(ghost, GhostColor.WithAlpha(0.5f), 2f);
+
+        var friend = root("ChallengeGhost");
+        var rival = friend.AddComponent<ChallengeGhost>();
+        rival.body = DiscShape(friend, RivalColor);
+        rival.trail = Streak(friend, RivalColor.WithAlpha(0.5f), 2f);
+        var tag = friend.CreateChild("Tag").AddComponent<WorldLabel>();
+        tag.FontSize = 40f;
+        tag.Color = RivalColor;
+        tag.OutlineColor = Color.FromHex("#15213A");
+        tag.Offset = new System.Numerics.Vector3(0f, 1.4f, 0f);
+        tag.Visible = false;
+        rival.tag = tag;
 
         var replay = root("ReplayDisc");
         var player = replay.AddComponent<ReplayPlayer>();

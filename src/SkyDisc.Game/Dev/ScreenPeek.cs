@@ -5,7 +5,7 @@ namespace SkyDisc.Game.Dev;
 
 /// <summary>
 /// A debugging aid for looking at one screen: with SKYDISC_SCREEN set (shop, settings, leave, pause, levelup,
-/// result, revive, tutorial, fade, help, hint1, hint2, quests, daily) the named screen opens as soon as the main screen is ready. Nothing of it
+/// result, revive, tutorial, fade, help, hint1, hint2, quests, daily, stats, challenge) the named screen opens as soon as the main screen is ready. Nothing of it
 /// runs unless the window asks for it.
 /// </summary>
 public sealed class ScreenPeek : Component
@@ -76,6 +76,12 @@ public sealed class ScreenPeek : Component
                 break;
             case "fade":
                 ui.fadeUI?.SetActive(true);
+                break;
+            case "stats":
+                Screens.ChallengeScreens.Instance?.OpenStats();
+                break;
+            case "challenge":
+                Screens.ChallengeScreens.Instance?.OpenChallenge();
                 break;
             case "quests":
                 Screens.ExtraScreens.Instance?.OpenQuests();

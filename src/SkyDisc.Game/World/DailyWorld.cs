@@ -17,6 +17,9 @@ public sealed class DailyWorld : SingletonComponent<DailyWorld>
 
     public bool IsActive { get; private set; }
 
+    /// <summary>False while a challenge borrows a day's world: its throws leave that day's best alone.</summary>
+    public bool KeepsBest { get; private set; } = true;
+
     public DateOnly Day { get; private set; }
 
     /// <summary>The best distance of the daily world of <see cref="Day"/>, in metres; 0 before a throw.</summary>
@@ -29,9 +32,10 @@ public sealed class DailyWorld : SingletonComponent<DailyWorld>
     public event Action? changed;
 
     /// <summary>Switches the endless world to the daily one of <paramref name="day"/> from the next tile laid.</summary>
-    public void Begin(DateOnly day)
+    public void Begin(DateOnly day, bool keepBest = true)
     {
         IsActive = true;
+        KeepsBest = keepBest;
         Day = day;
         Best = Scene.Settings.GetString(DAY_KEY) == DayText ? Math.Max(0, Scene.Settings.GetInt(BEST_KEY)) : 0;
         changed?.Invoke();
@@ -41,13 +45,14 @@ public sealed class DailyWorld : SingletonComponent<DailyWorld>
     public void End()
     {
         IsActive = false;
+        KeepsBest = true;
         changed?.Invoke();
     }
 
     /// <summary>A throw in the daily world reached its result.</summary>
     public void ThrowEnded(int distance)
     {
-        if (!IsActive || distance <= Best)
+        if (!IsActive || !KeepsBest || distance <= Best)
         {
             return;
         }

@@ -20,6 +20,8 @@ public sealed class DeviceServices
 
     public IScreenCapture ScreenCapture { get; set; } = new StandInScreenCapture();
 
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>The HTTP client for feeds and downloads.</summary>
     public WebClient Web
     {

@@ -49,6 +49,7 @@ public static class MainMenuTemplate
         PromoPanelTemplate.Build(menu);
         BuildSettingsPanel(menu, main);
         BeyondTemplates.MainExtras(menu);
+        ChallengeTemplates.MainHook(menu);
         return main;
     }
 

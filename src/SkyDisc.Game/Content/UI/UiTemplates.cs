@@ -19,8 +19,15 @@ public static class UiTemplates
         {
             ResultTemplate.Build(root);
             BeyondTemplates.ResultExtras(root);
+            ChallengeTemplates.ResultHook(root);
         });
-        Add(resources, "Quests", BeyondTemplates.Quests);
+        Add(resources, "Quests", root =>
+        {
+            BeyondTemplates.Quests(root);
+            ChallengeTemplates.QuestsHook(root);
+        });
+        Add(resources, "Stats", StatsTemplate.Build);
+        Add(resources, "Challenge", ChallengeTemplates.Challenge);
         Add(resources, "Toast", BeyondTemplates.Toast);
         Add(resources, "LevelUp", DialogTemplates.LevelUp);
         Add(resources, "WatchAds", DialogTemplates.WatchAds);
