@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Flight;
@@ -76,9 +77,14 @@ public sealed class ReplayPlayer : SingletonComponent<ReplayPlayer>
             return false;
         }
 
-        if (recorder is not null && !recorder.Begin(CLIP_FPS))
+        if (recorder is not null)
         {
-            return false;
+            if (!recorder.Begin(CLIP_FPS))
+            {
+                return false;
+            }
+
+            Scene.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Clip of the replay begun: {path.Duration:0.00} s of flight"));
         }
 
         IsPlaying = true;
