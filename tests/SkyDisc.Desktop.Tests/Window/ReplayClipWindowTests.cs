@@ -9,8 +9,11 @@ namespace SkyDisc.Desktop.Tests.Window;
 /// </summary>
 public class ReplayClipWindowTests(Xunit.Abstractions.ITestOutputHelper report)
 {
-    [Fact]
-    public void Save_clip_on_the_replay_writes_an_h264_mp4_of_the_view_as_long_as_the_flight_in_under_three_times_its_length()
+    // A pictures "folder" that is a plain file cannot take the clip: it goes into the data folder instead.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Save_clip_on_the_replay_writes_an_h264_mp4_of_the_view_as_long_as_the_flight_in_under_three_times_its_length(bool picturesBlocked)
     {
         Assert.True(File.Exists("/usr/bin/ffprobe"), "ffmpeg's ffprobe is needed for this test");
         var dir = Directory.CreateTempSubdirectory("skydisc-clip").FullName;
@@ -20,6 +23,7 @@ public class ReplayClipWindowTests(Xunit.Abstractions.ITestOutputHelper report)
             set -u
             export HOME='{{dir}}'
             echo '{ "Tutorial": { "i": 1 } }' > '{{dir}}/settings.json'
+            {{(picturesBlocked ? $"touch '{dir}/Pictures'" : "")}}
             dotnet '{{DesktopProcess.Executable}}' --data-dir '{{dir}}' --window 540x960 --no-ads > '{{log}}' 2>&1 &
             game=$!
             wid=$(timeout 30 xdotool search --sync --name '^SkyDisc$' | head -1)
@@ -53,7 +57,7 @@ public class ReplayClipWindowTests(Xunit.Abstractions.ITestOutputHelper report)
         var saved = Regex.Match(text, @"Clip saved to (\S+\.mp4)");
         Assert.True(saved.Success, output + text);
         var file = saved.Groups[1].Value;
-        Assert.StartsWith(Path.Combine(dir, "Pictures"), file, StringComparison.Ordinal);
+        Assert.Equal(picturesBlocked ? dir : Path.Combine(dir, "Pictures"), Path.GetDirectoryName(file));
         var flight = Number(Regex.Match(text, @"Clip of the replay begun: ([\d.]+) s of flight"));
         var wall = Number(Regex.Match(output, @"wall ([\d.]+)"));
 
