@@ -14,6 +14,7 @@ internal sealed class UiRenderer : IDisposable
 {
     private readonly FontSet _fonts;
     private readonly TextLayout _text;
+    private readonly OutlineAtlas _outlines;
     private readonly SpriteTextures _sprites = new();
     private readonly DrawStats _stats;
     private uint _lastTexture;
@@ -24,6 +25,7 @@ internal sealed class UiRenderer : IDisposable
     {
         _fonts = fonts;
         _text = new TextLayout(fonts);
+        _outlines = new OutlineAtlas(fonts);
         _stats = stats;
     }
 
@@ -75,7 +77,11 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    public void Dispose() => _sprites.Dispose();
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _outlines.Dispose();
+    }
 
     private void UseTexture(uint id)
     {
@@ -323,23 +329,34 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawLines(TextLayout.Sized lines, Vector2 topLeft, float size, float boxWidth, TextAlignment align, PColor color, PColor outline, float outlinePx)
     {
-        UseTexture(_fonts.Font.Texture.Id);
         var c = RlConvert.ToRl(color);
         var oc = RlConvert.ToRl(outline);
+        var outlined = outlinePx > 0.25f && outline.A > 0f;
+        var o = MathF.Max(1f, outlinePx);
+        var texelPx = size / _fonts.Font.BaseSize;
+        var reach = o / texelPx;
+        if (outlined && _outlines.CanDraw(reach))
+        {
+            // The whole label's outline in one pass under its fill.
+            _outlines.Begin(reach, texelPx);
+            for (var i = 0; i < lines.Utf8.Length; i++)
+            {
+                _outlines.DrawLine(lines.Utf8[i], LinePosition(lines, i, topLeft, size, boxWidth, align), size, reach, texelPx, oc);
+            }
+
+            _outlines.End();
+            _stats.BatchDraws++;
+            _lastTexture = 0;
+            outlined = false;
+        }
+
+        UseTexture(_fonts.Font.Texture.Id);
         for (var i = 0; i < lines.Utf8.Length; i++)
         {
-            var w = lines.Width(i);
-            var x = align switch
+            var pos = LinePosition(lines, i, topLeft, size, boxWidth, align);
+            if (outlined)
             {
-                TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => topLeft.X,
-                TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => topLeft.X + boxWidth - w,
-                _ => topLeft.X + (boxWidth - w) * 0.5f,
-            };
-            // Whole pixels keep the glyphs crisp.
-            var pos = new Vector2(MathF.Round(x), MathF.Round(topLeft.Y + i * size));
-            if (outlinePx > 0.25f && outline.A > 0f)
-            {
-                var o = MathF.Max(1f, outlinePx);
+                // Wider than the outline atlas reaches (tiny text) or before it is ready: eight offset copies.
                 for (var k = 0; k < 8; k++)
                 {
                     var a = k * MathF.PI / 4f;
@@ -349,5 +366,18 @@ internal sealed class UiRenderer : IDisposable
 
             _text.Draw(lines.Utf8[i], pos, size, c);
         }
+    }
+
+    private static Vector2 LinePosition(TextLayout.Sized lines, int i, Vector2 topLeft, float size, float boxWidth, TextAlignment align)
+    {
+        var w = lines.Width(i);
+        var x = align switch
+        {
+            TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => topLeft.X,
+            TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => topLeft.X + boxWidth - w,
+            _ => topLeft.X + (boxWidth - w) * 0.5f,
+        };
+        // Whole pixels keep the glyphs crisp.
+        return new Vector2(MathF.Round(x), MathF.Round(topLeft.Y + i * size));
     }
 }
