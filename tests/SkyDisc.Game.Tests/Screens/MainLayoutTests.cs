@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkyDisc.Game.Screens;
 using SkyDisc.Game.Services;
 using SkyDisc.Game.Tests.Kit;
 using SkyDisc.Game.Tests.Services;
@@ -30,7 +31,7 @@ public class MainLayoutTests
         Assert.NotEmpty(tileRects);
         foreach (var (name, rect) in Guarded(kit, tile))
         {
-            foreach (var (part, t) in tileRects)
+            foreach (var (part, t, _) in tileRects)
             {
                 Assert.False(Overlap(t, rect), $"at {width}x{height} the tile's {part} {t} covers {name} {rect}");
             }
@@ -60,6 +61,37 @@ public class MainLayoutTests
         }
     }
 
+    [Fact]
+    public void Goals_claim_buttons_stand_beside_their_rewards_and_the_screen_has_one_name()
+    {
+        var kit = GameKit.BootToMain();
+        kit.Tap("Trophies");
+        var goals = kit.Get<QuestsUI>();
+        Assert.Equal(goals.title!.Text, ((TextLabel)Shown(kit.Ui.igui!.mainUI!.SceneObject.Transform.Find("Trophies")!.SceneObject).Single(p => p.Name == "Caption").Graphic).Text);
+
+        var claims = 0;
+        foreach (var row in goals.rows)
+        {
+            if (row.claim is not { SceneObject.ActiveInHierarchy: true } claim)
+            {
+                continue;
+            }
+
+            claims++;
+            var c = Of(kit, claim.SceneObject);
+            foreach (var label in (ReadOnlySpan<TextLabel?>)[row.name, row.reward, row.count])
+            {
+                Assert.False(Overlap(c, Of(kit, label!.SceneObject)), $"CLAIM covers {label.SceneObject.Name} '{label.Text}'");
+            }
+
+            // Beside the reward: level with it and just left of it.
+            var r = Of(kit, row.reward!.SceneObject);
+            Assert.True(r.Min.X - c.Max.X is >= 0f and < 20f && c.Min.Y < r.Max.Y && r.Min.Y < c.Max.Y, $"CLAIM {c} stands beside the reward {r}");
+        }
+
+        Assert.True(claims > 0, "a new player has a login reward to claim");
+    }
+
     /// <summary>The shown buttons and the POWER gauge (bar, bulb and title), in window pixels, less the tile's own.</summary>
     private static IEnumerable<(string Name, Rect Rect)> Guarded(GameKit kit, SceneObject? tile)
     {
@@ -80,14 +112,14 @@ public class MainLayoutTests
         }
     }
 
-    private static IEnumerable<(string Name, Rect Rect)> Shown(SceneObject root)
+    private static IEnumerable<(string Name, Rect Rect, Graphic Graphic)> Shown(SceneObject root)
     {
         var kit = root.Scene;
         foreach (var g in root.GetComponentsInChildren<Graphic>())
         {
             if (g.SceneObject.ActiveInHierarchy && g.Alpha > 0.05f && g is not TextLabel { Text.Length: 0 })
             {
-                yield return (g.SceneObject.Name, Of(kit, g.SceneObject));
+                yield return (g.SceneObject.Name, Of(kit, g.SceneObject), g);
             }
         }
     }
