@@ -4,13 +4,15 @@ using SkyDisc.Platform.Scenes;
 namespace SkyDisc.Game.Screens;
 
 /// <summary>
-/// One log line whenever the layer on top changes ("Top layer: settings") or a spin begins, so a player's report
-/// or a window test can follow the screens without a picture.
+/// One log line whenever the layer on top changes ("Top layer: settings"), a spin begins, an advert opens or
+/// closes, or an upgrade level changes, so a player's report or a window test can follow the game without a picture.
 /// </summary>
 public sealed class LayerLog : Component
 {
     private string shown = string.Empty;
     private bool spinning;
+    private bool advert;
+    private int levels = -1;
 
     protected override void OnFrame()
     {
@@ -33,5 +35,19 @@ public sealed class LayerLog : Component
         }
 
         spinning = spin;
+
+        var ad = Scene.Devices.Ads.Presented;
+        if ((ad is not null) != advert)
+        {
+            advert = ad is not null;
+            Scene.Log.Info(ad is null ? "Advert closed" : "Advert shown: " + ad.Format);
+        }
+
+        var sum = gm.PowerLevel + gm.BounceLevel + gm.DragLevel;
+        if (sum != levels)
+        {
+            levels = sum;
+            Scene.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Upgrade levels: {gm.PowerLevel} {gm.BounceLevel} {gm.DragLevel}"));
+        }
     }
 }
