@@ -108,7 +108,10 @@ public static class ThrowsBench
         var player = new AutoPlayer(scene, seed) { BuysUpgrades = newPlayer && !buyAll, BuysAll = buyAll, WatchVideos = ads is not null };
         var start = Levels();
         float lockAt = -1f, touchAt = -1f;
-        var lines = new List<ThrowLine>();
+        // With --heap-every N the live heap after a full collection is printed every N throws; the bench's own lists
+        // are sized up front so that their growth is not read as the game's.
+        var heapEvery = Arg(args, "--heap-every", 0);
+        var lines = new List<ThrowLine>(heapEvery > 0 ? count : 0);
         host.BeforeFrame = h =>
         {
             player.Decide();
@@ -142,10 +145,12 @@ public static class ThrowsBench
         player.BackAtMain = _ => CheckCard();
 
         var traceFrom = Arg(args, "--trace-from", 0);
-        var frameMs = new List<double>();
+        var frameMs = new List<double>(heapEvery > 0 ? count * 1500 : 0);
         long flightBytes = 0, flightFrames = 0;
         int tilesMax = 0, failures = 0;
         var sw = new Stopwatch();
+        // --slow-us X names every frame after the warm-up that took longer than X µs, with where the throw was.
+        var slowMs = Arg(args, "--slow-us", 0) / 1000.0;
         for (var n = 0; n < count; n++)
         {
             var end = scene.Time.RealTime + MaxThrowSeconds;
@@ -171,6 +176,12 @@ public static class ThrowsBench
                 report?.EndFrame(after);
                 var used = after - bytes - (report?.Overhead ?? 0);
                 frameMs.Add(sw.Elapsed.TotalMilliseconds);
+                if (slowMs > 0 && n >= warmup && sw.Elapsed.TotalMilliseconds > slowMs)
+                {
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"slow frame {scene.Time.FrameCount} of throw {n + 1}: {sw.Elapsed.TotalMilliseconds:0.000} ms, {(inFlight ? "flight" : UIManager.Instance!.curState.ToString())}, {used} B, tiles {ActiveTiles()}"));
+                }
+
                 if (inFlight && gm.isGameStarted && !gm.isGameEnded && n >= warmup)
                 {
                     flightBytes += used;
@@ -202,6 +213,12 @@ public static class ThrowsBench
                     done = true;
                     break;
                 }
+            }
+
+            if (done && heapEvery > 0 && (n + 1) % heapEvery == 0)
+            {
+                var heap = GC.GetTotalMemory(forceFullCollection: true);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"throws\":{n + 1},\"heap_kb\":{heap / 1024.0:0.0},\"frames\":{frameMs.Count}}}"));
             }
 
             if (!done)

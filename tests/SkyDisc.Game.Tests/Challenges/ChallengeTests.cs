@@ -37,6 +37,8 @@ public sealed class ChallengeTests
         var path = new FlightPath();
         recorder.LastPath.CopyTo(path);
         var distance = writer.Game.distance;
+        // The writer is signed in: the challenge carries the profile's name.
+        writer.Scene.Settings.SetString(Game.Services.SocialPlatformService.NAME_KEY, "Ann");
         writer.Tap("Challenge");
         var run = ChallengeRun.Existing!;
         var file = Assert.Single(Directory.GetFiles(a.Path, ChallengeRun.FILE_PREFIX + "*"));
@@ -55,7 +57,7 @@ public sealed class ChallengeTests
         }
 
         Assert.Equal(distance, opened.Active.distance);
-        Assert.Equal(ChallengeRun.DEFAULT_NAME, opened.Active.name);
+        Assert.Equal("Ann", opened.Active.name);
 
         var tag = reader.Scene.FindComponent<ChallengeGhost>()!;
         var readerTiles = new Dictionary<Vector3, string>();
@@ -77,7 +79,7 @@ public sealed class ChallengeTests
 
         var mine = reader.Game.distance;
         var margin = Math.Abs(mine - distance);
-        Assert.Equal(ChallengeRun.VerdictText(mine, distance, ChallengeRun.DEFAULT_NAME), opened.Verdict);
+        Assert.Equal(ChallengeRun.VerdictText(mine, distance, "Ann"), opened.Verdict);
         Assert.Contains(mine == distance ? "tie" : margin + " m", opened.Verdict);
         var verdict = reader.Ui.resultUI!.Transform.Find("Panel/ChallengeRibbon/Verdict");
         reader.RunFrames(2);

@@ -63,7 +63,13 @@ public sealed class ChallengeRun : SingletonComponent<ChallengeRun>
     {
         get
         {
-            var name = ChallengeCode.CleanName(Scene.Settings.GetString(NAME_KEY));
+            // The signed-in profile's name, else one set by hand, else a friendly stand-in.
+            var name = ChallengeCode.CleanName(Scene.Settings.GetString(SocialPlatformService.NAME_KEY));
+            if (name.Length == 0)
+            {
+                name = ChallengeCode.CleanName(Scene.Settings.GetString(NAME_KEY));
+            }
+
             return name.Length == 0 ? DEFAULT_NAME : name;
         }
     }
