@@ -13,6 +13,8 @@ public sealed class LayerLog : Component
     private bool spinning;
     private bool advert;
     private int levels = -1;
+    private int videoSlot = -2;
+    private static readonly string[] SlotNames = ["none", "POWER", "BOUNCE", "MONEY"];
 
     protected override void OnFrame()
     {
@@ -48,6 +50,19 @@ public sealed class LayerLog : Component
         {
             levels = sum;
             Scene.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Upgrade levels: {gm.PowerLevel} {gm.BounceLevel} {gm.DragLevel}"));
+        }
+
+        // Which card the free video took over, so a tap can be aimed at a card that buys.
+        var slot = -1;
+        for (var i = 0; i < 3 && slot < 0; i++)
+        {
+            slot = ui.upgradeScript?.AdButton(i) is { SceneObject.ActiveSelf: true } ? i : -1;
+        }
+
+        if (slot != videoSlot)
+        {
+            videoSlot = slot;
+            Scene.Log.Info("Upgrade video card: " + SlotNames[slot + 1]);
         }
     }
 }

@@ -171,14 +171,15 @@ public sealed class Upgraders : Component
 
     private void SetLevel(int index, int amount) => levelNumbers[index].Show(level[index], amount);
 
-    // A shown video card follows the video's state: the level it gives while one is loaded, else that none is.
+    // A shown video card follows the video's state: the level it gives while one is loaded, else that none is. It
+    // only reads the state: asking for a load is the tap's business, as before.
     protected override void OnFrame()
     {
         for (var i = 0; i < 3; i++)
         {
             if (AdButton(i) is { SceneObject.ActiveInHierarchy: true })
             {
-                NameOffer(i, (GM ?? GameManager.Instance)?.adsManager?.IsRewardedVideoReady() ?? false);
+                NameOffer(i, (GM ?? GameManager.Instance)?.adsManager?.RewardedVideoLoaded ?? false);
             }
         }
     }

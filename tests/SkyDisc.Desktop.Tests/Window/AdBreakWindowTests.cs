@@ -51,12 +51,16 @@ public class AdBreakWindowTests
               for i in 1 2 3 4 5; do key Escape; grep -q 'Advert closed' '{{log}}' && break; done
             fi
             echo "levels before: $(grep 'Upgrade levels' '{{log}}' | tail -1)"
+            # A card that buys: the free video takes one card's place.
+            video=$(grep -o 'Upgrade video card: [A-Z]*' '{{log}}' | tail -1 | cut -d' ' -f4)
+            x=97; [ "$video" = POWER ] && x=270
+            echo "video card: $video, tapping at $x"
             taps=0
             from=$(awk -v t="$t0" 'BEGIN { printf "%.3f", t + 0.2 }')
             until=$(awk -v t="$t0" 'BEGIN { printf "%.3f", t + 6 }')
             while before "$from"; do sleep 0.02; done
             while before "$until"; do
-              tap 97 835; taps=$((taps + 1)); sleep 0.3
+              tap $x 835; taps=$((taps + 1)); sleep 0.3
             done
             sleep 1.5
             echo "taps: $taps"
