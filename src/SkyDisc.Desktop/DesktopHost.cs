@@ -158,6 +158,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.UnloadRenderTexture(lowRes);
         }
 
+        Clips?.Dispose();
         _ui?.Dispose();
         _world?.Dispose();
         _fonts?.Dispose();
@@ -258,6 +259,7 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.BeginDrawing();
             _world!.Draw(_scene, w, h, shake);
+            Clips?.Serve(w, h);
         }
         else
         {
@@ -278,6 +280,7 @@ internal sealed class DesktopHost : IDisposable
 
             Raylib.BeginTextureMode(target);
             _world!.Draw(_scene, rw, rh, shake);
+            Clips?.Serve(rw, rh);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
@@ -288,7 +291,11 @@ internal sealed class DesktopHost : IDisposable
         _ads!.Draw(_scene.Devices.Ads, w, h, _scene.Time.RealTime);
         (_scene.Devices.ScreenCapture as WindowCapture)?.Serve();
         Raylib.EndDrawing();
+        Clips?.Pump();
     }
+
+    // A clip takes the world's picture before the screens and the banner are drawn over it.
+    private FfmpegClipRecorder? Clips => _scene?.Devices.Clips as FfmpegClipRecorder;
 
     /// <summary>The player is with the game: its window has the focus and is not minimised.</summary>
     private static bool InForeground() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();

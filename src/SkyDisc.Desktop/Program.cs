@@ -84,6 +84,7 @@ public static class Program
             d.UrlOpener = new DesktopUrlOpener(log);
             d.Share = new PicturesShareService(log, fallback: dataDir, openFolder: options.ScreenshotFile is null && options.BenchFile is null);
             d.ScreenCapture = new WindowCapture();
+            d.Clips = new FfmpegClipRecorder(log, fallback: dataDir);
             d.Clipboard = new RaylibClipboard();
             d.PromoServer = options.PromoFeed ?? demoFeed?.Address ?? string.Empty;
             var web = d.Web;

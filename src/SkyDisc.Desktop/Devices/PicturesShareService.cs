@@ -93,7 +93,7 @@ internal sealed class PicturesShareService : IShareService
         }
     }
 
-    private static string PicturesFolder()
+    internal static string PicturesFolder()
     {
         var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
         return string.IsNullOrEmpty(pictures)

@@ -7,7 +7,7 @@ namespace SkyDisc.Game.Flight;
 
 /// <summary>
 /// The best throw's ghost in flight: a pale disc where the best throw's disc was at the same time since its
-/// release, leaving a faint trail. Shown only while a throw flies and a ghost is kept; never in the daily world,
+/// release, leaving a faint trail. Shown only while a throw flies or its replay plays and a ghost is kept; never in the daily world,
 /// whose tiles the best throw never saw.
 /// </summary>
 public sealed class GhostMarker : Component
@@ -23,15 +23,17 @@ public sealed class GhostMarker : Component
         var gm = GameManager.Instance;
         var recorder = ThrowRecorder.Existing;
         var ghost = recorder?.Ghost;
-        var flying = gm is { isGameStarted: true, isGameEnded: false } && recorder is { IsRecording: true }
-            && World.DailyWorld.Existing is not { IsActive: true };
-        if (!flying || ghost is null || ghost.Count < 2)
+        var daily = World.DailyWorld.Existing is { IsActive: true };
+        var flying = gm is { isGameStarted: true, isGameEnded: false } && recorder is { IsRecording: true } && !daily;
+        // The replay races the ghost too, at the same time since the release.
+        var replay = Screens.ReplayPlayer.Existing is { IsPlaying: true } r && !daily ? r : null;
+        if ((!flying && replay is null) || ghost is null || ghost.Count < 2)
         {
             Show(false);
             return;
         }
 
-        var at = ghost.PositionAt(recorder!.FlightSeconds);
+        var at = ghost.PositionAt(replay?.Time ?? recorder!.FlightSeconds);
         Transform.Position = at;
         if (!shown)
         {

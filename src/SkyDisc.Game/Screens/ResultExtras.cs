@@ -16,8 +16,14 @@ public sealed class ResultExtras : Component
     public TextLabel? total;
     public Button? replay;
 
-    /// <summary>Says why there is no clip to share.</summary>
-    public TextLabel? shareNote;
+    /// <summary>The replay strip's title: how to skip, or how far a clip has come.</summary>
+    public TextLabel? replayTitle;
+
+    /// <summary>Saves the replay as a video clip; greyed, saying why, where clips cannot be saved.</summary>
+    public Button? saveClip;
+
+    public const string REPLAY_TITLE = "REPLAY  -  TAP TO SKIP";
+    public const string SAVE_CLIP = "SAVE CLIP";
 
     /// <summary>The screen's own parts, hidden while the replay plays.</summary>
     public SceneObject?[] hideDuringReplay = [];
@@ -30,6 +36,7 @@ public sealed class ResultExtras : Component
     private long shownVideoCoins = -1;
     private ResultUI? result;
     private Action? replayEnded;
+    private int shownPercent = -2;
 
     public bool Replaying => ReplayPlayer.Existing is { IsPlaying: true };
 
@@ -37,6 +44,7 @@ public sealed class ResultExtras : Component
     {
         replay?.AddListener(StartReplay);
         skip?.AddListener(SkipReplay);
+        saveClip?.AddListener(SaveClip);
     }
 
     protected override void OnEnabled() => Refresh();
@@ -48,7 +56,11 @@ public sealed class ResultExtras : Component
         ShowPanels(true);
     }
 
-    protected override void OnFrame() => Refresh();
+    protected override void OnFrame()
+    {
+        Refresh();
+        ShowClip();
+    }
 
     public void StartReplay()
     {
@@ -61,6 +73,64 @@ public sealed class ResultExtras : Component
     }
 
     public void SkipReplay() => ReplayPlayer.Existing?.Stop();
+
+    /// <summary>
+    /// Plays the replay again from the release into a clip; the toast names the file once it is written. Stopping
+    /// the replay (a tap, the back key) drops the clip.
+    /// </summary>
+    public void SaveClip()
+    {
+        var clips = Scene.Devices.Clips;
+        if (clips.Unavailable is not null || ReplayPlayer.Instance is not { } player || player.IsRecording)
+        {
+            return;
+        }
+
+        Press.Positive();
+        player.Stop();
+        replayEnded ??= () => ShowPanels(true);
+        if (player.Record(replayEnded, clips, ClipSaved))
+        {
+            ShowPanels(false);
+        }
+        else
+        {
+            Toasts.Note("NO CLIP", "The clip could not be started");
+        }
+    }
+
+    private static void ClipSaved(string? file) =>
+        Toasts.Note(file is null ? "NO CLIP" : "CLIP SAVED", file ?? "The clip could not be written");
+
+    // The strip counts the clip's progress while it is saved; without an encoder the button says why it is off.
+    private void ShowClip()
+    {
+        if (ReplayPlayer.Existing is not { IsPlaying: true } player)
+        {
+            shownPercent = -2;
+            return;
+        }
+
+        var percent = player.IsRecording ? (int)(player.Progress * 100f) : -1;
+        if (percent == shownPercent)
+        {
+            return;
+        }
+
+        shownPercent = percent;
+        if (replayTitle is not null)
+        {
+            replayTitle.Text = percent < 0 ? REPLAY_TITLE : ClipText.Saving(percent);
+        }
+
+        if (saveClip is not null)
+        {
+            var why = Scene.Devices.Clips.Unavailable;
+            saveClip.SceneObject.SetActive(percent < 0);
+            saveClip.Interactable = why is null;
+            ButtonText.Set(saveClip, ClipText.Button(why));
+        }
+    }
 
     private void Refresh()
     {

@@ -75,10 +75,13 @@ public sealed class ResultUI : Component
             if (png is null)
             {
                 scene.Log.Warning("Nothing shared: the screen could not be captured.");
+                Toasts.Note("NOT SHARED", "The screen could not be captured");
                 return;
             }
 
-            new SocialMedia(scene).ShareMe(Convert.ToBase64String(png));
+            // The player is told where the picture went, not only the log.
+            var where = new SocialMedia(scene).ShareMe(Convert.ToBase64String(png));
+            Toasts.Note(where is null ? "NOT SHARED" : "PICTURE SAVED", where ?? "The picture could not be saved");
         });
     }
 

@@ -22,6 +22,9 @@ public sealed class DeviceServices
 
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
+    /// <summary>Saves clips of the 3D view (the replay's SAVE CLIP).</summary>
+    public IClipRecorder Clips { get; set; } = new StandInClipRecorder();
+
     /// <summary>The HTTP client for feeds and downloads.</summary>
     public WebClient Web
     {

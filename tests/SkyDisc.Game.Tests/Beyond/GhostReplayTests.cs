@@ -2,6 +2,10 @@ using System.Numerics;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Flight;
 using SkyDisc.Game.Screens;
+using SkyDisc.Game.World;
+using SkyDisc.Platform.Devices;
+using SkyDisc.Platform.Rendering;
+using SkyDisc.Platform.UI;
 using static SkyDisc.Game.Tests.Beyond.BeyondSteps;
 
 namespace SkyDisc.Game.Tests.Beyond;
@@ -84,11 +88,12 @@ public sealed class GhostReplayTests
         kit.Tap("Replay");
         var replay = ReplayPlayer.Existing!;
         Assert.True(replay.IsPlaying);
-        Assert.Same(replay.Transform, cam.target);
+        // The replay holds the camera: the chase has no target meanwhile.
+        Assert.Null(cam.target);
         Assert.False(kit.Ui.resultUI!.Transform.Find("Panel")!.SceneObject.ActiveSelf);
         kit.RunSeconds(0.5f);
         Assert.True(Vector3.Distance(recorder.LastPath.PositionAt(replay.Time), replay.Transform.Position) < 1e-3f);
-        Assert.True(Vector3.Distance(replay.Transform.Position + CameraRules.FOLLOW_OFFSET, cam.Transform.Position) < 3f);
+        Assert.True(Vector3.Distance(CameraRules.Goal(replay.Transform.Position), cam.Transform.Position) < 1e-3f);
 
         kit.Tap("ReplayOverlay");
         Assert.False(replay.IsPlaying);
@@ -106,6 +111,88 @@ public sealed class GhostReplayTests
         Assert.Equal(before, store.Snapshot());
         Assert.Equal(UIManager.STATES.RESULT, kit.Ui.curState);
         kit.Tap("ContinueNoAds").RunUntilMain();
+    }
+
+    [Fact]
+    public void The_replay_runs_from_the_release_to_the_rest_in_the_equipped_skin_beside_the_ghost()
+    {
+        var kit = Boot(Store(power: 8));
+        kit.PlayToResult();
+        kit.RunSeconds(1f);
+        var path = ThrowRecorder.Existing!.LastPath;
+        var rest = ResourceManager.Instance!.discGO!.Transform.Position;
+        var marker = kit.Scene.FindComponent<GhostMarker>()!;
+        var ghost = ThrowRecorder.Existing.Ghost!;
+
+        kit.Tap("Replay");
+        var replay = ReplayPlayer.Existing!;
+        // From the hand: the path begins at the line and the replay at its beginning, not somewhere down the flight.
+        Assert.True(Economy.Distance(path[0].Z) <= 3, "the path begins at " + path[0]);
+        Assert.True(replay.Time < 0.3f, "time " + replay.Time);
+        Assert.True(Vector3.Distance(path.PositionAt(replay.Time), replay.Transform.Position) < 1e-3f);
+        var skin = ResourceManager.Instance.discSkinObj!.GetComponent<MeshRenderer>()!;
+        Assert.Same(skin.Mesh, replay.body!.Mesh);
+        Assert.True(replay.body.Visible);
+        kit.RunSeconds(0.3f);
+        Assert.True(marker.Shown, "no ghost in the replay");
+        // Where the best throw was at the same time since its release, a frame behind at most.
+        var gap = Vector3.Distance(ghost.PositionAt(replay.Time), marker.Transform.Position);
+        Assert.True(gap < 1.5f, "ghost off by " + gap);
+
+        var last = Vector3.Zero;
+        kit.RunUntil(() =>
+        {
+            last = replay.Transform.Position;
+            return !replay.IsPlaying;
+        }, "the replay's end", path.Duration + 5f);
+        Assert.True(Vector3.Distance(rest, last) < 0.1f, $"ended at {last}, the disc lies at {rest}");
+        kit.RunFrames(2);
+        Assert.False(marker.Shown);
+    }
+
+    [Fact]
+    public void Save_clip_replays_the_throw_into_a_clip_frame_by_frame_names_the_file_and_a_stopped_one_is_dropped()
+    {
+        var kit = Boot(Store(power: 8));
+        kit.PlayToResult();
+        kit.RunSeconds(1f);
+        var clips = (StandInClipRecorder)kit.Scene.Devices.Clips;
+        var duration = ThrowRecorder.Existing!.LastPath.Duration;
+        var toast = kit.Get<QuestToast>();
+
+        kit.Tap("Replay").Tap("SaveClip");
+        var replay = ReplayPlayer.Existing!;
+        Assert.True(replay.IsRecording && clips.Recording);
+        Assert.StartsWith("SAVING CLIP", kit.Get<ResultExtras>().replayTitle!.Text, StringComparison.Ordinal);
+        Assert.False(kit.Get<ResultExtras>().saveClip!.SceneObject.ActiveInHierarchy);
+        kit.RunUntil(() => !replay.IsPlaying, "the clip's end", duration + 10f);
+        Assert.Equal(1, clips.Saved);
+        // One clip frame per drawn frame from the release: the clip is at least as long as the flight.
+        var seconds = (float)clips.Frames / ReplayPlayer.CLIP_FPS;
+        Assert.InRange(seconds, duration, duration + ReplayPlayer.HOLD_AT_END + 0.1f);
+        kit.RunUntil(() => toast.Showing == "CLIP SAVED", "the clip's toast", 3f * QuestToast.SHOW_SECONDS);
+        Assert.Equal("clip.mp4", toast.reward!.Text);
+
+        // Stopped half-way by the back key: no clip, no toast, the card is back.
+        kit.Tap("Replay").Tap("SaveClip").RunSeconds(0.3f).Back();
+        Assert.False(replay.IsPlaying);
+        Assert.Equal((1, 1), (clips.Saved, clips.Cancelled));
+        Assert.True(kit.Ui.resultUI!.Transform.Find("Panel")!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_an_encoder_save_clip_is_greyed_and_says_why()
+    {
+        var kit = Boot(Store(power: 8));
+        kit.PlayToResult();
+        kit.RunSeconds(1f);
+        ((StandInClipRecorder)kit.Scene.Devices.Clips).Unavailable = "FFMPEG NOT FOUND";
+
+        kit.Tap("Replay");
+        var button = kit.Get<ResultExtras>().saveClip!;
+        Assert.True(button.SceneObject.ActiveInHierarchy);
+        Assert.False(button.Interactable);
+        Assert.Equal("NO CLIP: FFMPEG NOT FOUND", button.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>()!.Text);
     }
 
     [Fact]

@@ -56,5 +56,9 @@ public class SharingTests
         var shared = Assert.Single(((RecordingShareService)kit.Scene.Devices.Share).Shared);
         Assert.True(PngEncoder.LooksLikeImage(shared.Image));
         Assert.True(kit.Ui.resultUI!.ActiveSelf);
+        // The player reads where it went.
+        var toast = kit.Get<SkyDisc.Game.Screens.QuestToast>();
+        kit.RunUntil(() => toast.Showing == "PICTURE SAVED", "the share's toast", 3f * SkyDisc.Game.Screens.QuestToast.SHOW_SECONDS);
+        Assert.Equal("shared", toast.reward!.Text);
     }
 }

@@ -39,12 +39,11 @@ public static class BeyondTemplates
         var button = overlay.AddComponent<Button>();
         button.PressedScale = 1f;
         extras.skip = button;
-        var strip = Box(overlay, "Strip", Top, new Vector2(820f, 150f), new Vector2(0f, -350f), UiColors.Outline.WithAlpha(0.75f), corner: 50f);
+        var strip = Box(overlay, "Strip", Top, new Vector2(820f, 240f), new Vector2(0f, -395f), UiColors.Outline.WithAlpha(0.75f), corner: 50f);
         strip.RaycastTarget = false;
-        Label(strip.SceneObject, "Text", "REPLAY  -  TAP TO SKIP", 48f, Top, new Vector2(780f, 70f), new Vector2(0f, -45f), UiColors.Gold);
-        // The game carries no video encoder, so the replay cannot be saved as a clip; the player is told so here.
-        extras.shareNote = Label(strip.SceneObject, "ClipNote", "No clip to share: this game has no video encoder", 30f, Bottom,
-            new Vector2(780f, 50f), new Vector2(0f, 35f));
+        extras.replayTitle = Label(strip.SceneObject, "Text", Screens.ResultExtras.REPLAY_TITLE, 48f, Top, new Vector2(780f, 70f), new Vector2(0f, -45f), UiColors.Gold);
+        // Its own press, over the skip that covers the rest of the screen.
+        extras.saveClip = Button(strip.SceneObject, "SaveClip", Bottom, new Vector2(600f, 100f), new Vector2(0f, 70f), UiColors.Teal, Screens.ResultExtras.SAVE_CLIP, 44f);
         extras.overlay = overlay;
 
         extras.hideDuringReplay = [Child(root, "Dimmer"), card];

@@ -14,8 +14,9 @@ public static class ChallengeTemplates
     {
         var card = root.Transform.Find("Panel")?.SceneObject ?? root;
         var ui = root.AddComponent<ChallengeResult>();
-        // Between the offer (or the coins, on the compact card) and the bottom row, on both heights of the card.
-        ui.write = Button(card, "Challenge", Bottom, new Vector2(420f, 84f), new Vector2(0f, 226f), UiColors.PanelDeep, "CHALLENGE A FRIEND", 36f);
+        // Between the offer (or the coins, on the compact card) and the bottom row, on both heights of the card,
+        // clear of both: the offer ends 250 above the bottom edge, the bottom row 170.
+        ui.write = Button(card, "Challenge", Bottom, new Vector2(420f, 76f), new Vector2(0f, 210f), UiColors.PanelDeep, "CHALLENGE A FRIEND", 34f);
         ui.writeCaption = ui.write.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<TextLabel>();
         var ribbon = Box(card, "ChallengeRibbon", Top, new Vector2(860f, 90f), new Vector2(0f, 20f), UiColors.PanelDeep, corner: 45f);
         ribbon.RaycastTarget = false;
