@@ -37,6 +37,24 @@ public class MainLayoutTests
             }
         }
 
+        // Nor does it cover the prompt or a toast on the main screen, and those cover no control either.
+        var toast = kit.Scene.FindComponents<QuestToast>(includeInactive: true).Single();
+        toast.Note("A NOTE", "on the main screen");
+        kit.RunUntil(() => toast.Showing == "A NOTE", "the note on the main screen", 30f);
+        kit.Scene.Ui.Layout(width, height);
+        var prompt = Of(kit, kit.Get<ThrowPrompt>().label!.SceneObject);
+        var strip = Of(kit, toast.strip!);
+        Assert.True(kit.Get<ThrowPrompt>().Shown);
+        foreach (var (name, rect) in Guarded(kit, tile).Append(("the tile", Of(kit, tile))).Append(("the prompt", prompt)))
+        {
+            Assert.False(Overlap(strip, rect), $"at {width}x{height} the toast {strip} covers {name} {rect}");
+        }
+
+        foreach (var (name, rect) in Guarded(kit, tile).Append(("the tile", Of(kit, tile))))
+        {
+            Assert.False(Overlap(prompt, rect), $"at {width}x{height} the prompt {prompt} covers {name} {rect}");
+        }
+
         // The tile sits on the canvas, not in the bars beside it.
         var canvas = Window(kit, new Vector2(0f, 0f), new Vector2(CanvasMapping.ReferenceWidth, CanvasMapping.ReferenceHeight));
         Assert.All(tileRects, r => Assert.True(Inside(r.Rect, canvas), r.Name + " leaves the canvas"));

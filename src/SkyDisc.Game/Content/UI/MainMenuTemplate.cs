@@ -30,9 +30,9 @@ public static class MainMenuTemplate
         main.showTutorial = tutorial;
         Label(tutorial.SceneObject, "Caption", "HELP", 40f, Bottom, new Vector2(200f, 50f), new Vector2(0f, -24f));
 
-        // Over the player, right of the POWER gauge and above the toasts, DAILY and the upgrade cards.
+        // Over the player, under the promotion tile and above the toasts' spot, DAILY and the upgrade cards.
         var prompt = menu.AddComponent<ThrowPrompt>();
-        prompt.label = Label(menu, "ThrowPrompt", ThrowPrompt.TEXT, 64f, Bottom, new Vector2(460f, 90f), new Vector2(0f, 800f), UiColors.Gold);
+        prompt.label = Label(menu, "ThrowPrompt", ThrowPrompt.TEXT, 64f, Bottom, new Vector2(460f, 90f), new Vector2(0f, 935f), UiColors.Gold);
         prompt.label.SceneObject.SetActive(false);
 
         var free = Box(menu, "FreeBoost", TopLeft, new Vector2(300f, 90f), new Vector2(190f, -480f), UiColors.Purple, corner: 45f);
