@@ -30,7 +30,10 @@ public sealed class ControlsUI : Component
     public InputAction? Waiting => waiting;
 
     /// <summary>Whether an open controls screen takes this frame's back key.</summary>
-    public static bool TakesBack(Scene scene) => scene.FindComponent<ControlsUI>() is { IsOpen: true };
+    public static bool TakesBack(Scene scene) => scene.Singletons.Get<ControlsUI>() is { IsOpen: true, IsDestroyed: false };
+
+    // The screen takes its scene's slot as it is made, so asking whether it is open never searches the scene.
+    protected override void OnAttached() => Scene.Singletons.Set(this);
 
     protected override void OnCreated()
     {
