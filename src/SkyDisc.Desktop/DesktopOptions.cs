@@ -71,6 +71,47 @@ internal sealed class DesktopOptions
     public const string Usage =
         "usage: SkyDisc [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N [--shot-every K]] [--scene game|ball|demo|world:VIEW [--ball-variant plain|bird|pitch]] [--bench FILE] [--autoplay] [--fps N] [--ads fill=F,latency=S|MIN-MAX,failure=F] [--no-ads] [--promo-feed URL] [--challenge FILE|CODE] [--sound-check [quick|full]] [--reminder-hours X] [--check-content] [--export-save FILE | --import-save FILE]";
 
+    /// <summary>Every option with what it does, one line each in <c>--help</c>; the README's options table is the same list.</summary>
+    public static readonly (string Syntax, string Text)[] Options =
+    [
+        ("--seed N", "seed of the world and of the game's random draws"),
+        ("--data-dir DIR", "where your progress and the game's files live (default $XDG_DATA_HOME/skydisc)"),
+        ("--window WxH", "window size (default 540x960; another shape gets bars; F11 = full screen)"),
+        ("--fps N", "run at N frames per second, 10 to 1000, instead of the game's own 30; play is the same at any rate"),
+        ("--screenshot FILE", "render --frames frames, write a PNG, exit"),
+        ("--frames N", "frames to render for --screenshot, or to measure for --bench"),
+        ("--shot-every K", "with --screenshot, also FILE-NNNNN.png every K frames on the way"),
+        ("--scene game|ball|demo|world:VIEW", "game (default); ball: debug, the quarterback's ball throw; demo: the renderer's test scene; world:VIEW: a showcase, e.g. world:flight"),
+        ("--ball-variant plain|bird|pitch", "with --scene ball: a bird carries the ball from the top of its climb for 3 s, or the ball turns nose-down there"),
+        ("--bench FILE", "frame times as JSON (needs --autoplay in the game scene)"),
+        ("--autoplay", "the game plays itself: watches every video offered, buys the cheapest upgrade before each throw, one line per throw"),
+        ("--ads fill=F,latency=S|MIN-MAX,failure=F", "the local ad network: share of loads that find an advert (1), load seconds (0.4-1.5), share of loads and videos that fail (0)"),
+        ("--no-ads", "no advert loads, so no offer shows"),
+        ("--promo-feed URL", "the cross-promotion server's root address (default: the game's own demo feed on 127.0.0.1)"),
+        ("--challenge FILE|CODE", "race a friend's challenge from the start"),
+        ("--sound-check [quick|full]", "play clips through the sound device"),
+        ("--reminder-hours X", "debug: a reminder due in h hours comes after h x X hours (0.001 brings the first in 86 s)"),
+        ("--check-content", "load the data tables and text assets, print their record counts, exit"),
+        ("--export-save FILE", "copy your progress out (no window opens)"),
+        ("--import-save FILE", "replace your progress after checking the file; the old one is kept as settings.json.before-import-<time>"),
+        ("--help", "this list"),
+    ];
+
+    /// <summary>What <c>--help</c> prints: the usage line, then one line an option.</summary>
+    public static string Help
+    {
+        get
+        {
+            var b = new System.Text.StringBuilder(Usage).Append("\n\noptions:\n");
+            foreach (var (syntax, text) in Options)
+            {
+                b.Append("  ").Append(syntax.PadRight(42)).Append("  ").Append(text).Append('\n');
+            }
+
+            return b.ToString();
+        }
+    }
+
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
     {

@@ -31,8 +31,15 @@ public static class Program
                 Console.Error.WriteLine($"SkyDisc: {error}");
             }
 
+            if (string.IsNullOrEmpty(error))
+            {
+                // Asked for: the full list, on standard output.
+                Console.Out.Write(DesktopOptions.Help);
+                return 0;
+            }
+
             Console.Error.WriteLine(DesktopOptions.Usage);
-            return string.IsNullOrEmpty(error) ? 0 : 2;
+            return 2;
         }
 
         foreach (var warning in options.Warnings)

@@ -52,7 +52,7 @@ public sealed class ScreenPeek : Component
                 ui.tutorialThrow[name[^1] - '1']?.SetActive(true);
                 break;
             case "help":
-                // The help button, pressed: the tutorial is armed for the next throw and the notice says so.
+                // The help button, pressed: the help panel opens.
                 ui.igui?.mainUI?.showTutorial?.Click();
                 break;
             case "leave":

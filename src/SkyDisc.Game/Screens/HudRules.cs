@@ -6,6 +6,9 @@ public static class HudRules
     /// <summary>Height, in metres, at and above which the altitude bar is full.</summary>
     public const float ALTITUDE_FULL = 1000f;
 
+    /// <summary>The hint of the slowed window after the release, where the only tap that counts is the early boost.</summary>
+    public const string EARLY_BOOST_HINT = "TAP NOW FOR AN EARLY BOOST: THE LATER, THE STRONGER";
+
     public const float PERFECT_CLICK = 0.9f;
     public const float WEAK_CLICK = 0.25f;
     public const float WEAK_BONUS = 15f;

@@ -56,6 +56,9 @@ public sealed partial class InGameUI : Component
     public bool levelUpInGame => GameManager.Instance?.session.levelUpInGame ?? false;
     public PointerInGame? pIG;
     public MainUI? mainUI;
+
+    /// <summary>The flight's line on what the launch carried.</summary>
+    public LaunchNote? launchNote;
     public RectTransform? boostUIRT;
     public SceneObject[] remainBoostObj = [];
     public SceneObject? distance;

@@ -4,13 +4,17 @@ using SkyDisc.Platform.Scenes;
 namespace SkyDisc.Game.Screens;
 
 /// <summary>
-/// One log line whenever the layer on top changes ("Top layer: settings") or a spin begins, so a player's report
-/// or a window test can follow the screens without a picture.
+/// One log line whenever the layer on top changes ("Top layer: settings"), a spin begins, an advert opens or
+/// closes, or an upgrade level changes, so a player's report or a window test can follow the game without a picture.
 /// </summary>
 public sealed class LayerLog : Component
 {
     private string shown = string.Empty;
     private bool spinning;
+    private bool advert;
+    private int levels = -1;
+    private int videoSlot = -2;
+    private static readonly string[] SlotNames = ["none", "POWER", "BOUNCE", "MONEY"];
 
     protected override void OnFrame()
     {
@@ -33,5 +37,32 @@ public sealed class LayerLog : Component
         }
 
         spinning = spin;
+
+        var ad = Scene.Devices.Ads.Presented;
+        if ((ad is not null) != advert)
+        {
+            advert = ad is not null;
+            Scene.Log.Info(ad is null ? "Advert closed" : "Advert shown: " + ad.Format);
+        }
+
+        var sum = gm.PowerLevel + gm.BounceLevel + gm.DragLevel;
+        if (sum != levels)
+        {
+            levels = sum;
+            Scene.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Upgrade levels: {gm.PowerLevel} {gm.BounceLevel} {gm.DragLevel}"));
+        }
+
+        // Which card the free video took over, so a tap can be aimed at a card that buys.
+        var slot = -1;
+        for (var i = 0; i < 3 && slot < 0; i++)
+        {
+            slot = ui.upgradeScript?.AdButton(i) is { SceneObject.ActiveSelf: true } ? i : -1;
+        }
+
+        if (slot != videoSlot)
+        {
+            videoSlot = slot;
+            Scene.Log.Info("Upgrade video card: " + SlotNames[slot + 1]);
+        }
     }
 }

@@ -3,14 +3,13 @@ using SkyDisc.Game.Services;
 using SkyDisc.Platform.Animation;
 using SkyDisc.Platform.Rendering;
 using SkyDisc.Platform.Scenes;
-using SkyDisc.Platform.Tweening;
 using SkyDisc.Platform.UI;
 
 namespace SkyDisc.Game.Screens;
 
 /// <summary>
 /// The main menu on the HUD while the game waits for a throw: sound and vibration switches (on the settings
-/// panel), the skin shop with its notification mark, the tutorial replay and the settings button.
+/// panel), the skin shop with its notification mark, the help panel and the settings button.
 /// </summary>
 public sealed class MainUI : Component
 {
@@ -27,8 +26,7 @@ public sealed class MainUI : Component
     /// <summary>Entry 0 = switched on, entry 1 = switched off.</summary>
     internal Sprite?[] musicSprite = new Sprite?[2];
     internal Sprite?[] vibrateSprite = new Sprite?[2];
-    public Image? tutorialOn;
-    public TextLabel? tutorialOnText;
+    public HelpUI? help;
     public SceneObject? freeBoost;
     public SceneObject? shopNotif;
 
@@ -79,11 +77,6 @@ public sealed class MainUI : Component
     public void EnableShowTutorial()
     {
         var gm = GameManager.Instance;
-        if (showTutorial is not null && gm is not null)
-        {
-            showTutorial.Interactable = !(gm.moreTutorial && !gm.isTutorial);
-        }
-
         freeBoost?.SetActive(gm?.booster ?? false);
         showSettings?.SetActive(false);
         if (settings is not null)
@@ -147,29 +140,11 @@ public sealed class MainUI : Component
         UIManager.Instance?.StateUpdate(UIManager.STATES.SHOP);
     }
 
+    // The "?": the help panel; bringing the hints back for the next throw is one of its buttons.
     private void ShowTutorial()
     {
-        if (tutorialOn is not null && tutorialOnText is not null)
-        {
-            tutorialOn.KillTweens();
-            tutorialOnText.KillTweens();
-            tutorialOnText.TweenAlpha(1f, 0.001f);
-            var image = tutorialOn;
-            var text = tutorialOnText;
-            image.TweenAlpha(0.59f, 0.001f).OnComplete(() =>
-            {
-                text.TweenAlpha(0f, 1.5f).SetDelay(1f);
-                image.TweenAlpha(0f, 1.5f).SetDelay(1f);
-            });
-        }
-
         Press.Positive();
-        GameManager.Instance?.session.AskForTutorial();
-
-        if (showTutorial is not null)
-        {
-            showTutorial.Interactable = false;
-        }
+        help?.Open();
     }
 
     private static void SetPicture(Image? image, Sprite?[] sprites, bool on)

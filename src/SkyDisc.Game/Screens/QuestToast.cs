@@ -23,9 +23,9 @@ public sealed class QuestToast : Component
 
     /// <summary>Strip centres (top-anchored, canvas units) under the result card and on the main screen.</summary>
     public static readonly Vector2 UnderCard = new(0f, -1775f);
-    public static readonly Vector2 OnMain = new(140f, -1370f);
+    public static readonly Vector2 OnMain = new(-15f, -1130f);
     public static readonly Vector2 WideSize = new(940f, 170f);
-    public static readonly Vector2 NarrowSize = new(740f, 160f);
+    public static readonly Vector2 NarrowSize = new(680f, 160f);
 
     private readonly Queue<(string Title, string Reward, bool Note)> waiting = new();
     private float left;

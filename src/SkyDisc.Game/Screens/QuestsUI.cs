@@ -24,6 +24,9 @@ public sealed class QuestsUI : Component
     }
 
     public Row[] rows = [];
+    /// <summary>The screen's name, the same on its button and over it.</summary>
+    public const string TITLE = "GOALS";
+
     public TextLabel? title;
     public Button? close;
 

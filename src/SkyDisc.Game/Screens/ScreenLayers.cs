@@ -9,11 +9,12 @@ namespace SkyDisc.Game.Screens;
 /// </summary>
 public static class ScreenLayers
 {
-    /// <summary>A panel lies over the main screen (the goals, the settings, the controls, the shop, a dialog, the pause).</summary>
+    /// <summary>A panel lies over the main screen (the goals, the settings, the controls, the help, the shop, a dialog, the pause).</summary>
     public static bool AnyOpen(UIManager ui) =>
         ExtraScreens.Existing?.Quests is { SceneObject.ActiveSelf: true }
         || ui.igui?.mainUI?.showSettings is { ActiveSelf: true }
         || ControlsUI.TakesBack(ui.Scene)
+        || ui.igui?.mainUI?.help is { IsOpen: true }
         || ui.pauseUI is { ActiveSelf: true }
         || ui.curState is UIManager.STATES.SHOP or UIManager.STATES.LEAVE;
 
@@ -23,6 +24,11 @@ public static class ScreenLayers
         if (ControlsUI.TakesBack(ui.Scene))
         {
             return "controls";
+        }
+
+        if (ui.igui?.mainUI?.help is { IsOpen: true })
+        {
+            return "help";
         }
 
         if (ExtraScreens.Existing?.Quests is { SceneObject.ActiveSelf: true })
@@ -62,6 +68,12 @@ public static class ScreenLayers
     /// </summary>
     public static bool CloseTop(UIManager ui)
     {
+        if (ui.igui?.mainUI?.help is { IsOpen: true } help)
+        {
+            help.Close();
+            return true;
+        }
+
         if (ExtraScreens.Existing?.Quests is { SceneObject.ActiveSelf: true } goals)
         {
             goals.Close();

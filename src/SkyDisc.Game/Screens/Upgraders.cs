@@ -36,6 +36,9 @@ public sealed class Upgraders : Component
     internal Button? adDrag;
     internal TextLabel?[] adLevel = new TextLabel?[3];
 
+    /// <summary>What each video card gives, or that no video has loaded.</summary>
+    internal TextLabel?[] adFree = new TextLabel?[3];
+
     private readonly NumberText[] cashNumbers = [new(), new(), new()];
     private readonly NumberText[] levelNumbers = [new("Lvl "), new("Lvl "), new("Lvl ")];
 
@@ -168,6 +171,28 @@ public sealed class Upgraders : Component
 
     private void SetLevel(int index, int amount) => levelNumbers[index].Show(level[index], amount);
 
+    // A shown video card follows the video's state: the level it gives while one is loaded, else that none is. It
+    // only reads the state: asking for a load is the tap's business, as before.
+    protected override void OnFrame()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            if (AdButton(i) is { SceneObject.ActiveInHierarchy: true })
+            {
+                NameOffer(i, (GM ?? GameManager.Instance)?.adsManager?.RewardedVideoLoaded ?? false);
+            }
+        }
+    }
+
+    private void NameOffer(int slot, bool ready)
+    {
+        var text = ready ? OfferText.LEVEL : OfferText.NO_VIDEO_SHORT;
+        if (adFree[slot] is { } label && !ReferenceEquals(label.Text, text))
+        {
+            label.Text = text;
+        }
+    }
+
     private void SetPickedAd(int index)
     {
         AdButton(index)?.SceneObject.SetActive(true);
@@ -230,6 +255,9 @@ public sealed class Upgraders : Component
         var ads = gm?.adsManager;
         if (gm is null || ads is null || !ads.IsRewardedVideoReady())
         {
+            // Said on the card and on the toast strip, rather than a tap that does nothing.
+            NameOffer(slot, false);
+            Toasts.Note(OfferText.NO_VIDEO, "The offer comes back when one has loaded");
             return;
         }
 

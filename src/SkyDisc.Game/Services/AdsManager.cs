@@ -151,6 +151,9 @@ public sealed partial class AdsManager : Component
     /// True when a video is loaded. A check that finds none starts a new request, except while a load is still in
     /// progress: replacing it would mean a caller that checks every frame never lets a video finish loading.
     /// </summary>
+    /// <summary>Whether a video has loaded, asking for nothing (the screens that name their offers read it every frame).</summary>
+    public bool RewardedVideoLoaded => rewardedVideo is { IsLoaded: true };
+
     public bool IsRewardedVideoReady()
     {
         if (adsText is not null)

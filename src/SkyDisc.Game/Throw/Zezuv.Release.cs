@@ -4,6 +4,7 @@ using System.Numerics;
 using SkyDisc.Game.Core;
 using SkyDisc.Game.Feedback;
 using SkyDisc.Game.Flight;
+using SkyDisc.Game.Screens;
 using SkyDisc.Game.Services;
 using SkyDisc.Game.World;
 using SkyDisc.Platform.Mathematics;
@@ -28,6 +29,8 @@ public sealed partial class Zezuv
 
     /// <summary>Pitch of the launch: 330 degrees, 30 degrees nose-up along the course.</summary>
     public static readonly Vector3 LAUNCH_EULER = new(330f, 0f, 0f);
+
+    private static readonly string FreeBoostLine = OfferText.BoostUsed(SpinRules.BOOSTED_LAUNCH_FACTOR / SpinRules.LAUNCH_FACTOR);
 
     private static Disc? DiscScript => ResourceManager.Instance?.discScript;
 
@@ -187,7 +190,12 @@ public sealed partial class Zezuv
         yield return Wait.PhysicsStep;
 
         // 8. Launch at three times the spin speed (four and a half with the free boost).
-        var factor = SpinRules.LaunchFactor(gm is not null && gm.session.TakeFreeBoost());
+        var freeBoost = gm is not null && gm.session.TakeFreeBoost();
+        var factor = SpinRules.LaunchFactor(freeBoost);
+        if (freeBoost)
+        {
+            hud?.launchNote?.Show(FreeBoostLine);
+        }
 
         Launch(throwObj, throwRb, factor);
         Launch(duplicateDisc, rbDuplicate, factor);

@@ -3,8 +3,8 @@ namespace SkyDisc.Desktop.Tests.Window;
 /// <summary>The main screen's promotion panel in the real window: the game's own feed, a real clip decoded by ffmpeg.</summary>
 public class PromoPanelWindowTests
 {
-    // The clip's picture in a 540 × 960 window.
-    private const int Left = 95, Top = 285, Right = 205, Bottom = 490;
+    // The clip's picture in a 540 × 960 window (it spans about 323-422 × 214-390), less the AD tag in its corner.
+    private const int Left = 330, Top = 245, Right = 415, Bottom = 385;
 
     [Fact]
     public void Two_screenshots_a_second_apart_show_the_clip_moving_in_the_panel()

@@ -236,9 +236,56 @@ public sealed class AdOfferTests
         var gm = kit.Game;
         var levels = (gm.PowerLevel, gm.BounceLevel, gm.DragLevel);
         var money = gm.Money;
+        Assert.Equal(OfferText.LEVEL, ScreenSteps.Text(offer.SceneObject, "Free"));
         WatchToTheEnd(kit.TapObject(offer.SceneObject)).RunFrames(2);
         Assert.Equal(levels.PowerLevel + levels.BounceLevel + levels.DragLevel + 1, gm.PowerLevel + gm.BounceLevel + gm.DragLevel);
         Assert.Equal(money, gm.Money);
         Assert.False(offer.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_upgrade_video_card_says_when_no_video_has_loaded_and_a_tap_on_it_says_so_too()
+    {
+        var kit = BootWithVideos(Store());
+        ThrowToResult(kit);
+        kit.Ads.CompleteLoads();
+        kit.RunFrames(1).Tap("Continue");
+        CloseInterstitial(kit);
+        kit.RunUntilMain();
+        var panel = kit.Ui.upgradeScript!.SceneObject;
+        var offer = panel.GetComponentsInChildren<Platform.UI.Button>().Single(b => b.SceneObject.Name.StartsWith("Ad", StringComparison.Ordinal) && b.SceneObject.ActiveInHierarchy);
+
+        // The loaded video is spent elsewhere and no other has come yet.
+        kit.Game.adsManager!.ShowRewardedVideo(() => { }, () => { });
+        WatchToTheEnd(kit).RunFrames(2);
+        Assert.False(kit.Game.adsManager.IsRewardedVideoReady());
+        Assert.Equal(OfferText.NO_VIDEO_SHORT, ScreenSteps.Text(offer.SceneObject, "Free"));
+        var levels = kit.Game.PowerLevel + kit.Game.BounceLevel + kit.Game.DragLevel;
+        kit.TapObject(offer.SceneObject).RunFrames(3);
+        Assert.Null(kit.Ads.Presented);
+        Assert.Equal(levels, kit.Game.PowerLevel + kit.Game.BounceLevel + kit.Game.DragLevel);
+        var toast = kit.Scene.FindComponents<QuestToast>(includeInactive: true).Single();
+        kit.RunUntil(() => toast.Showing == OfferText.NO_VIDEO, "the toast saying no video has loaded", 20f);
+
+        kit.Ads.CompleteLoads();
+        kit.RunFrames(2);
+        Assert.Equal(OfferText.LEVEL, ScreenSteps.Text(offer.SceneObject, "Free"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_throw_that_spends_the_free_boost_says_so_at_the_launch(bool freeBoost)
+    {
+        var kit = GameKit.BootToMain(Store());
+        kit.Game.session.Arrange(ThrowPhase.Waiting, freeBoost: freeBoost);
+        var note = kit.Ui.igui!.launchNote!;
+        kit.StartSpin().ReleaseAt().RunUntilFlying().RunFrames(3);
+        Assert.Equal(freeBoost, note.Shown);
+        if (freeBoost)
+        {
+            Assert.Equal("FREE BOOST: 1.5\u00D7 LAUNCH", note.text!.Text);
+            Assert.False(kit.Game.booster);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using SkyDisc.Game.Core;
+using SkyDisc.Game.Screens;
 using SkyDisc.Game.Tests.Kit;
 using SkyDisc.Platform.Storage;
 using SkyDisc.Platform.UI;
@@ -167,12 +168,16 @@ public class MainScreenTests
         var kit = GameKit.BootToMain();
         kit.Game.session.Arrange(ThrowPhase.Waiting, tutorial: false);
 
-        kit.Tap("ShowTutorial");
+        kit.Tap("ShowTutorial").Tap("Hints");
+        var help = kit.Ui.igui!.mainUI!.help!;
         Assert.True(kit.Game.moreTutorial);
-        Assert.False(kit.Ui.igui!.mainUI!.showTutorial!.Interactable);
+        Assert.False(help.hintsButton!.Interactable);
+        Assert.Equal(HelpUI.HINTS_ARMED, help.hintsState!.Text);
 
+        kit.Tap("Close");
         kit.Ui.StateUpdate(UIManager.STATES.MAIN);
         kit.RunFrames(6);
-        Assert.False(kit.Ui.igui.mainUI.showTutorial.Interactable);
+        kit.Tap("ShowTutorial");
+        Assert.False(help.hintsButton.Interactable);
     }
 }

@@ -53,7 +53,7 @@ public static class BeyondTemplates
     {
         var panel = DialogTemplates.Dialog(root, new Vector2(1000f, 1800f));
         var ui = root.AddComponent<QuestsUI>();
-        ui.title = Label(panel, "Title", "ACHIEVEMENTS", 80f, Top, new Vector2(900f, 110f), new Vector2(0f, -70f), UiColors.PanelDeep, outline: false);
+        ui.title = Label(panel, "Title", QuestsUI.TITLE, 80f, Top, new Vector2(900f, 110f), new Vector2(0f, -70f), UiColors.PanelDeep, outline: false);
         var rows = new QuestsUI.Row[QUEST_ROWS];
         for (var i = 0; i < QUEST_ROWS; i++)
         {
@@ -63,11 +63,14 @@ public static class BeyondTemplates
             {
                 root = row,
                 name = Label(row, "Name", "", 32f, TopLeft, new Vector2(560f, 44f), new Vector2(290f, -22f), UiColors.Ink, TextAlignment.Left, outline: false),
-                reward = Label(row, "Reward", "", 26f, TopRight, new Vector2(320f, 40f), new Vector2(-170f, -22f), UiColors.PanelBlue, TextAlignment.Right, outline: false),
-                bar = Bar(row, "Bar", BottomLeft, new Vector2(700f, 30f), new Vector2(360f, 22f), UiColors.Green),
-                count = Label(row, "Count", "", 28f, BottomRight, new Vector2(190f, 40f), new Vector2(-100f, 22f), UiColors.Ink, TextAlignment.Right, outline: false),
+
+                // The right column: the reward over the count; the claim button stands left of it, beside the
+                // reward it pays, and over the bar's end, never over the reward.
+                reward = Label(row, "Reward", "", 26f, TopRight, new Vector2(170f, 40f), new Vector2(-95f, -22f), UiColors.PanelBlue, TextAlignment.Right, outline: false),
+                bar = Bar(row, "Bar", BottomLeft, new Vector2(560f, 30f), new Vector2(290f, 22f), UiColors.Green),
+                count = Label(row, "Count", "", 28f, BottomRight, new Vector2(170f, 40f), new Vector2(-95f, 22f), UiColors.Ink, TextAlignment.Right, outline: false),
             };
-            rows[i].claim = Button(row, "Claim", BottomRight, new Vector2(180f, 56f), new Vector2(-95f, 30f), UiColors.Orange, "CLAIM", 32f);
+            rows[i].claim = Button(row, "Claim", Right, new Vector2(160f, 64f), new Vector2(-270f, 0f), UiColors.Orange, "CLAIM", 32f);
         }
 
         ui.rows = rows;
@@ -93,7 +96,7 @@ public static class BeyondTemplates
     {
         var extras = menu.AddComponent<MainExtras>();
         var trophies = Button(menu, "Trophies", TopRight, new Vector2(150f, 150f), new Vector2(-110f, -1100f), UiColors.Gold, "*", 110f, ImageShape.Circle);
-        Label(trophies.SceneObject, "Caption", "GOALS", 40f, Bottom, new Vector2(200f, 50f), new Vector2(0f, -24f));
+        Label(trophies.SceneObject, "Caption", QuestsUI.TITLE, 40f, Bottom, new Vector2(200f, 50f), new Vector2(0f, -24f));
         extras.trophies = trophies;
         var badge = Box(trophies.SceneObject, "ClaimBadge", TopRight, new Vector2(52f, 52f), new Vector2(-10f, -10f), UiColors.Red, ImageShape.Circle);
         badge.RaycastTarget = false;

@@ -29,6 +29,15 @@ public static class HudExtras
         mark.SceneObject.SetActive(false);
         ff.mark = mark.SceneObject;
 
+        // Under the distance bar, below the fast-forward mark's row: what the launch carried.
+        var note = root.AddComponent<LaunchNote>();
+        var strip = Box(root, "LaunchNote", Top, new Vector2(760f, 100f), new Vector2(0f, -580f), UiColors.Purple.WithAlpha(0.9f), corner: 50f);
+        strip.RaycastTarget = false;
+        note.text = Label(strip.SceneObject, "Text", string.Empty, 48f, Center, new Vector2(720f, 90f), Vector2.Zero, UiColors.Gold);
+        strip.SceneObject.SetActive(false);
+        note.strip = strip.SceneObject;
+        hud.launchNote = note;
+
         Safe(hud.coinText, SafeYellow);
         Safe(hud.gemText, SafeSky);
         Safe(hud.maxDist, SafeYellow);

@@ -30,14 +30,10 @@ public static class MainMenuTemplate
         main.showTutorial = tutorial;
         Label(tutorial.SceneObject, "Caption", "HELP", 40f, Bottom, new Vector2(200f, 50f), new Vector2(0f, -24f));
 
-        // Says what the button did: the hints come back on the next throw, not now.
-        var notice = Box(menu, "TutorialOn", TopRight, new Vector2(600f, 150f), new Vector2(-460f, -900f), UiColors.Outline, corner: 45f);
-        notice.RaycastTarget = false;
-        notice.Alpha = 0f;
-        main.tutorialOn = notice;
-        var noticeText = Label(notice.SceneObject, "Text", "TUTORIAL ON\nHINTS ON THE NEXT THROW", 38f, Center, new Vector2(580f, 140f), Vector2.Zero, outline: false);
-        noticeText.Alpha = 0f;
-        main.tutorialOnText = noticeText;
+        // Over the player, under the promotion tile and above the toasts' spot, DAILY and the upgrade cards.
+        var prompt = menu.AddComponent<ThrowPrompt>();
+        prompt.label = Label(menu, "ThrowPrompt", ThrowPrompt.TEXT, 64f, Bottom, new Vector2(460f, 90f), new Vector2(0f, 935f), UiColors.Gold);
+        prompt.label.SceneObject.SetActive(false);
 
         var free = Box(menu, "FreeBoost", TopLeft, new Vector2(300f, 90f), new Vector2(190f, -480f), UiColors.Purple, corner: 45f);
         free.RaycastTarget = false;
@@ -96,6 +92,7 @@ public static class MainMenuTemplate
         SignIn(o, 455f);
         var options = OptionsTemplate.Build(o, 166f);
         options.controls = ControlsTemplate.Build(menu.Transform.Parent!.SceneObject);
+        main.help = HelpTemplate.Build(menu.Transform.Parent!.SceneObject, options.controls);
         var ui = o.AddComponent<SettingsUI>();
         ui.settings = main.settings;
 

@@ -8,17 +8,21 @@ using static SkyDisc.Game.Content.UI.UiKit;
 namespace SkyDisc.Game.Content.UI;
 
 /// <summary>
-/// The cross-promotion panel on the main menu's left side: a portrait clip in a frame, the app's title under it.
+/// The cross-promotion panel on the main menu: a portrait clip in a frame, the app's title under it. It stands
+/// right of the player, under the distance bar and left of the round buttons' captions, clear of the POWER gauge.
 /// It starts hidden; the services controller shows it on the main screen.
 /// </summary>
 public static class PromoPanelTemplate
 {
     /// <summary>Size of the clip in canvas units (9:16, like the clips).</summary>
-    public static readonly Vector2 ScreenSize = new(234f, 416f);
+    public static readonly Vector2 ScreenSize = new(198f, 352f);
+
+    /// <summary>Where the frame's centre sits from the menu's top-left corner.</summary>
+    public static readonly Vector2 Position = new(745f, -604f);
 
     public static CPVideo Build(SceneObject menu)
     {
-        var frame = Box(menu, "CPVideo", TopLeft, ScreenSize + new Vector2(16f, 16f), new Vector2(300f, -770f), UiColors.Outline, corner: 18f);
+        var frame = Box(menu, "CPVideo", TopLeft, ScreenSize + new Vector2(16f, 16f), Position, UiColors.Outline, corner: 18f);
         frame.OutlineColor = UiColors.White;
         frame.OutlineWidth = 5f;
         var o = frame.SceneObject;
@@ -38,11 +42,11 @@ public static class PromoPanelTemplate
         screen.Alpha = 0f;
         video.screen = screen;
 
-        var tag = Box(o, "Tag", TopLeft, new Vector2(70f, 40f), new Vector2(44f, -28f), UiColors.Gold, corner: 10f);
+        var tag = Box(o, "Tag", TopLeft, new Vector2(64f, 38f), new Vector2(40f, -26f), UiColors.Gold, corner: 10f);
         tag.RaycastTarget = false;
-        Label(tag.SceneObject, "Text", "AD", 30f, Center, new Vector2(64f, 36f), Vector2.Zero, UiColors.Ink, outline: false);
+        Label(tag.SceneObject, "Text", "AD", 28f, Center, new Vector2(64f, 36f), Vector2.Zero, UiColors.Ink, outline: false);
 
-        video.gameTitle = Label(o, "Title", string.Empty, 40f, Bottom, new Vector2(ScreenSize.X + 60f, 60f), new Vector2(0f, -40f));
+        video.gameTitle = Label(o, "Title", string.Empty, 36f, Bottom, new Vector2(ScreenSize.X + 30f, 56f), new Vector2(0f, -38f));
         o.SetActive(false);
         return video;
     }

@@ -1,3 +1,4 @@
+using SkyDisc.Game.Screens;
 using SkyDisc.Platform.Resources;
 
 namespace SkyDisc.Game.Content.UI;
@@ -38,7 +39,8 @@ public static class UiTemplates
         // The throw hints sit under the throw meter, which stands at -400; the first shows while the spin runs.
         Add(resources, "Tutorial1", OverlayTemplates.Hint("TAP AGAIN AT FULL POWER TO THROW", -640f));
         Add(resources, "Tutorial2", OverlayTemplates.Hint("TAP NOW TO THROW!", -640f));
-        Add(resources, "Tutorial3", OverlayTemplates.Hint("TAP WHEN THE POINTER IS IN THE MIDDLE", -640f));
+        // Shown in the slowed window after the release: the pointer has stopped, and a tap there is the early boost.
+        Add(resources, "Tutorial3", OverlayTemplates.Hint(HudRules.EARLY_BOOST_HINT, -640f));
         Add(resources, "Tutorial4", OverlayTemplates.Hint("TAP TO BOOST YOUR DISC IN THE AIR!", 300f));
         Add(resources, "SkinMenu", root => SkinMenuTemplate.Build(root, entry));
     }

@@ -48,7 +48,9 @@ public static class UpgradeTemplate
             Label(ad.SceneObject, "Title", Titles[i], 48f, Top, new Vector2(300f, 64f), new Vector2(0f, -48f));
             Icon(ad.SceneObject, "Icon", active[i], Center, new Vector2(120f, 120f), new Vector2(0f, 50f));
             up.adLevel[i] = Label(ad.SceneObject, "Level", "Lvl 1", 44f, Center, new Vector2(300f, 56f), new Vector2(0f, -45f));
-            Label(ad.SceneObject, "Free", "FREE VIDEO", 44f, Bottom, new Vector2(300f, 70f), new Vector2(0f, 60f), UiColors.Gold);
+            var free = Label(ad.SceneObject, "Free", OfferText.LEVEL, 40f, Bottom, new Vector2(300f, 100f), new Vector2(0f, 66f), UiColors.Gold);
+            free.Wrap = true;
+            up.adFree[i] = free;
             ad.SceneObject.SetActive(false);
             switch (i)
             {
