@@ -29,7 +29,7 @@ public static class WorldBench
         disc.Tag = "Ball";
         var throwing = false;
         WorldLinks.disc = () => disc.Transform;
-        WorldLinks.isGameStarted = () => throwing;
+        WorldLinks.throwRunning = () => throwing;
         var spawner = WorldRig.Create(scene);
         var cam = scene.CreateObject("Camera").AddComponent<Camera>();
         cam.Far = 600f;

@@ -52,6 +52,12 @@ public static partial class GameScene
         gm.reset.game = gm;
         gm.physicBall = new PhysicMaterial("Disc");
         gm.physicGround = new PhysicMaterial("Ground");
+        gm.session.Log = scene.Log;
+
+        // What the world reads from the game: whether a throw runs, the power level, the ground's surface.
+        WorldLinks.throwRunning = () => gm.isGameStarted;
+        WorldLinks.levelPower = () => gm.userData.levelPower;
+        WorldLinks.groundMaterial = () => gm.physicGround;
 
         var rmObject = Root("ResourceManager");
         var rm = rmObject.AddComponent<ResourceManager>();

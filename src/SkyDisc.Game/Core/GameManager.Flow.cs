@@ -5,14 +5,6 @@ namespace SkyDisc.Game.Core;
 
 public sealed partial class GameManager
 {
-    protected override void OnCreated()
-    {
-        session.Log = Scene.Log;
-        WorldLinks.isGameStarted = () => isGameStarted;
-        WorldLinks.levelPower = () => userData.levelPower;
-        WorldLinks.groundMaterial = () => physicGround;
-    }
-
     protected override void OnStarted()
     {
         DatabaseManager.Instance?.Init();

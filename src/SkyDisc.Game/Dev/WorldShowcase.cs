@@ -36,7 +36,7 @@ public static class WorldShowcase
         disc.Tag = "Ball";
         var flying = false;
         WorldLinks.disc = () => disc.Transform;
-        WorldLinks.isGameStarted = () => flying;
+        WorldLinks.throwRunning = () => flying;
         WorldRig.Create(scene);
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.Far = 600f;

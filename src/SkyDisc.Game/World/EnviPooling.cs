@@ -221,7 +221,7 @@ public sealed class EnviPooling : Component
         const int cells = KINDS * 3;
         const int even = cells * WARM_PER_TEMPLATE;
         // Not before the main screen is up: start-up is not held up by tiles nobody sees yet.
-        if (!isLoaded || warmed >= even + FIRST_KIND_EXTRA || WorldLinks.isGameStarted()
+        if (!isLoaded || warmed >= even + FIRST_KIND_EXTRA || WorldLinks.throwRunning()
             || Core.UIManager.Existing is not { loadingUI.ActiveSelf: false })
         {
             return;

@@ -21,7 +21,7 @@ public sealed class MovingEnvironment : Component
 
     protected override void OnFrame()
     {
-        if (!WorldLinks.isGameStarted() || WorldLinks.disc() is not { } disc)
+        if (!WorldLinks.throwRunning() || WorldLinks.disc() is not { } disc)
         {
             return;
         }

@@ -78,7 +78,7 @@ public sealed class ParalaxSpawn : Component
     protected override void OnFrame()
     {
         var disc = WorldLinks.disc();
-        if (disc is null || !WorldLinks.isGameStarted())
+        if (disc is null || !WorldLinks.throwRunning())
         {
             return;
         }

@@ -26,11 +26,11 @@ public static class WorldLinks
         set => Write.discVelocity = value;
     }
 
-    /// <summary>True while a throw is running.</summary>
-    public static Func<bool> isGameStarted
+    /// <summary>True while a throw is running (the disc has left the hand and the reset has not begun).</summary>
+    public static Func<bool> throwRunning
     {
-        get => Read.isGameStarted;
-        set => Write.isGameStarted = value;
+        get => Read.throwRunning;
+        set => Write.throwRunning = value;
     }
 
     /// <summary>The saved power upgrade level.</summary>
@@ -72,7 +72,7 @@ public static class WorldLinks
     {
         public Func<Transform?> disc = static () => null;
         public Func<Vector3> discVelocity;
-        public Func<bool> isGameStarted = static () => false;
+        public Func<bool> throwRunning = static () => false;
         public Func<int> levelPower = static () => 0;
         public Func<Transform?> enviParent = static () => null;
         public Func<Transform?> spawnerMove = static () => null;

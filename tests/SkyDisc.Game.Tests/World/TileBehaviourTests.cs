@@ -87,7 +87,7 @@ public sealed class TileBehaviourTests
         disc.Transform.Position = new Vector3(30f, 90f, 0f);
         WorldLinks.disc = () => disc.Transform;
         WorldLinks.discVelocity = () => new Vector3(-5f, 0f, 20f);
-        WorldLinks.isGameStarted = () => true;
+        WorldLinks.throwRunning = () => true;
         var layer = scene.CreateObject("Layer").AddComponent<MovingEnvironment>();
 
         host.RunSeconds(1f);
@@ -113,7 +113,7 @@ public sealed class TileBehaviourTests
         body.UseGravity = false;
         body.Velocity = new Vector3(-5f, 0f, 20f);
         WorldLinks.disc = () => disc.Transform;
-        WorldLinks.isGameStarted = () => true;
+        WorldLinks.throwRunning = () => true;
         var layer = scene.CreateObject("Layer").AddComponent<MovingEnvironment>();
 
         host.RunSeconds(2.2f);

@@ -20,7 +20,7 @@ internal sealed class WorldFixture
         Disc = Scene.CreateObject("Disc");
         Disc.Tag = "Ball";
         WorldLinks.disc = () => Disc.Transform;
-        WorldLinks.isGameStarted = () => Throwing;
+        WorldLinks.throwRunning = () => Throwing;
         WorldLinks.levelPower = () => LevelPower;
         Spawner = WorldRig.Create(Scene);
         Host.BeforeFrame = h => Disc.Transform.Position += Velocity * h.FrameSeconds;
