@@ -62,27 +62,7 @@ public sealed class ChallengeGhost : Component
 
     private void Show(bool on)
     {
-        if (shown == on)
-        {
-            return;
-        }
-
-        shown = on;
-        if (body is not null)
-        {
-            body.Visible = on;
-        }
-
-        if (trail is not null)
-        {
-            trail.Emitting = on;
-            if (!on)
-            {
-                trail.Clear();
-            }
-        }
-
-        if (tag is not null)
+        if (GhostLook.Show(ref shown, on, body, trail) && tag is not null)
         {
             tag.Visible = on;
         }

@@ -42,26 +42,5 @@ public sealed class GhostMarker : Component
         }
     }
 
-    private void Show(bool on)
-    {
-        if (shown == on)
-        {
-            return;
-        }
-
-        shown = on;
-        if (body is not null)
-        {
-            body.Visible = on;
-        }
-
-        if (trail is not null)
-        {
-            trail.Emitting = on;
-            if (!on)
-            {
-                trail.Clear();
-            }
-        }
-    }
+    private void Show(bool on) => GhostLook.Show(ref shown, on, body, trail);
 }
